@@ -1,0 +1,7 @@
+namespace Oreline.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}
