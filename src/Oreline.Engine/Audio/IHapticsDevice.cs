@@ -1,0 +1,6 @@
+namespace Oreline.Engine.Audio;
+
+public interface IHapticsDevice
+{
+    void Play(HapticPreset preset);
+}
