@@ -1,0 +1,25 @@
+using System.Reflection;
+
+namespace Oreline.Engine.Serialization;
+
+/// <summary>One saved field of an object: its key, its accessor and, once needed, its type's contract.</summary>
+internal sealed class JsonField
+{
+    private JsonContract? contract;
+
+    public JsonField(string name, FieldInfo info)
+    {
+        Name = name;
+        Info = info;
+        KeyPrefix = "\"" + name + "\":";
+    }
+
+    public string Name { get; }
+
+    public FieldInfo Info { get; }
+
+    /// <summary>The key as written, quotes and colon included.</summary>
+    public string KeyPrefix { get; }
+
+    public JsonContract Contract => contract ??= JsonContract.For(Info.FieldType);
+}
