@@ -1,0 +1,36 @@
+namespace Oreline.Game.Configs;
+
+/// <summary>The game event a piece of feedback answers; the key of the sound and vibration maps. There is no 9.</summary>
+public enum ActionType
+{
+    Unknown = 0,
+    CollectResource = 1,
+    SendResource = 2,
+    CollectMoney = 3,
+    SendMoney = 4,
+    SendInventory = 5,
+    EntityPurchase = 6,
+    EntityUpgrade = 7,
+    UniqueEntityPurchase = 8,
+    BlockHit = 10,
+    BlockDamage = 11,
+    BlockDestroy = 12,
+    MiningResourcePickUp = 13,
+    MiningResourceSendGrinder = 14,
+    GemSpawn = 15,
+    GemPickUp = 16,
+    GemSendGrinder = 17,
+    DynamiteExplosion = 18,
+    DinoBoneStartCollect = 19,
+    DinoBoneCompleteCollect = 20,
+    DinoBoneAttach = 21,
+    DinoComplete = 22,
+    DinoPayment = 23,
+    DinoBoneSpawn = 24,
+    RewardEffect = 25,
+    TechnologyUpgrade = 26,
+    PopupOpen = 27,
+    PopupClose = 28,
+    BuildingPart = 29,
+    GearSpawn = 30,
+}
