@@ -1,0 +1,57 @@
+using Oreline.Engine.Serialization;
+
+namespace Oreline.Game.Tools;
+
+/// <summary>
+/// A plain map at run time that saves itself as a list of key/value records, since the JSON
+/// writer keeps fields and lists but no maps. A repeated key in the saved list fails the read.
+/// </summary>
+public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, ISerializationHooks
+    where TKey : notnull
+{
+    public List<SerializableDictionaryValue<TKey, TValue>> values = new();
+
+    [NonSerialized]
+    private bool isDeserializeNow;
+
+    public SerializableDictionary()
+    {
+    }
+
+    public SerializableDictionary(IDictionary<TKey, TValue> source) : base(source) => BakeValues();
+
+    public SerializableDictionary(IDictionary<TKey, TValue> source, IEqualityComparer<TKey>? comparer)
+        : base(source, comparer) => BakeValues();
+
+    public SerializableDictionary(int capacity) : base(capacity) => BakeValues();
+
+    public SerializableDictionary(int capacity, IEqualityComparer<TKey>? comparer)
+        : base(capacity, comparer) => BakeValues();
+
+    public SerializableDictionary(IEqualityComparer<TKey>? comparer) : base(comparer) => BakeValues();
+
+    /// <summary>Rewrites the saved list from the map, with new records in iteration order.</summary>
+    public void BakeValues() => SerializableDictionaryBaking.Bake(this, values);
+
+    public void OnBeforeSerialize()
+    {
+        if (!isDeserializeNow)
+            BakeValues();
+    }
+
+    public void OnAfterDeserialize()
+    {
+        isDeserializeNow = true;
+        try
+        {
+            Clear();
+            values ??= new();
+            foreach (var entry in values)
+                Add(entry.key, entry.value);
+        }
+        finally
+        {
+            isDeserializeNow = false;
+        }
+    }
+}

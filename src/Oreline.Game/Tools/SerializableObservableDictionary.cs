@@ -1,0 +1,142 @@
+using System.Diagnostics.CodeAnalysis;
+using Oreline.Engine.Serialization;
+
+namespace Oreline.Game.Tools;
+
+/// <summary>
+/// A saved map that reports every change. It wraps its map rather than deriving from one, so no
+/// route (an interface call, an extension helper) can change it without the events. Events are
+/// silent only while the container writes or rebuilds its saved list.
+/// </summary>
+public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDictionary<TKey, TValue>,
+    IReadOnlyDictionary<TKey, TValue>, ISerializationHooks
+    where TKey : notnull
+{
+    private readonly Dictionary<TKey, TValue> map = new();
+
+    public List<SerializableDictionaryValue<TKey, TValue>> values = new();
+
+    [NonSerialized]
+    private bool canSendEvents = true;
+
+    [NonSerialized]
+    private bool isDeserializeNow;
+
+    public SerializableObservableDictionary()
+    {
+    }
+
+    public SerializableObservableDictionary(IDictionary<TKey, TValue> source)
+    {
+        foreach (var (key, value) in source)
+            map.Add(key, value);
+        BakeValues();
+    }
+
+    public event Action<TKey>? OnItemAdded;
+    public event Action<TKey>? OnItemDeleted;
+    public event Action<TKey>? OnItemChanged;
+    public event Action? OnChanged;
+
+    public int Count => map.Count;
+
+    public Dictionary<TKey, TValue>.KeyCollection Keys => map.Keys;
+
+    public Dictionary<TKey, TValue>.ValueCollection Values => map.Values;
+
+    /// <summary>Reports a change on every assignment, also of a new key or of an equal value.</summary>
+    public TValue this[TKey key]
+    {
+        get => map[key];
+        set
+        {
+            map[key] = value;
+            if (!canSendEvents)
+                return;
+            OnItemChanged?.Invoke(key);
+            OnChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Fails on a key that is present, and then reports nothing.</summary>
+    public void Add(TKey key, TValue value)
+    {
+        map.Add(key, value);
+        if (!canSendEvents)
+            return;
+        OnItemAdded?.Invoke(key);
+        OnChanged?.Invoke();
+    }
+
+    public bool Remove(TKey key)
+    {
+        var removed = map.Remove(key);
+        if (removed && canSendEvents)
+        {
+            OnItemDeleted?.Invoke(key);
+            OnChanged?.Invoke();
+        }
+
+        return removed;
+    }
+
+    /// <summary>Reports each entry's deletion while every entry is still in the map, then empties it.</summary>
+    public void Clear()
+    {
+        if (canSendEvents && map.Count > 0 && (OnItemDeleted != null || OnChanged != null))
+        {
+            // A copy of the keys: a listener may read or change the map while we report.
+            var keys = new TKey[map.Count];
+            map.Keys.CopyTo(keys, 0);
+            foreach (var key in keys)
+            {
+                OnItemDeleted?.Invoke(key);
+                OnChanged?.Invoke();
+            }
+        }
+
+        map.Clear();
+    }
+
+    public bool ContainsKey(TKey key) => map.ContainsKey(key);
+
+    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value) => map.TryGetValue(key, out value);
+
+    public Dictionary<TKey, TValue>.Enumerator GetEnumerator() => map.GetEnumerator();
+
+    /// <summary>Rewrites the saved list from the map, with new records in iteration order.</summary>
+    public void BakeValues() => SerializableDictionaryBaking.Bake(map, values);
+
+    public void OnBeforeSerialize()
+    {
+        if (isDeserializeNow)
+            return;
+        canSendEvents = false;
+        try
+        {
+            BakeValues();
+        }
+        finally
+        {
+            canSendEvents = true;
+        }
+    }
+
+    public void OnAfterDeserialize()
+    {
+        canSendEvents = false;
+        isDeserializeNow = true;
+        try
+        {
+            Clear();
+            values ??= new();
+            foreach (var entry in values)
+                Add(entry.key, entry.value);
+        }
+        finally
+        {
+            canSendEvents = true;
+            isDeserializeNow = false;
+        }
+    }
+}
