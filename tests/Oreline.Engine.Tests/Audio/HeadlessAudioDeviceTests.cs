@@ -1,4 +1,5 @@
 using Oreline.Engine.Audio;
+using Oreline.Engine.Hosting;
 using Oreline.Engine.Timing;
 
 namespace Oreline.Engine.Tests.Audio;
@@ -114,5 +115,20 @@ public class HeadlessAudioDeviceTests
         Assert.Throws<ArgumentException>(() => device.PlaySound(music, 1f, 1f));
         Assert.Throws<ArgumentException>(() => device.PlayMusic(sound, 1f));
         Assert.Throws<ArgumentException>(() => device.PlaySound(foreign, 1f, 1f));
+    }
+
+    [Fact]
+    public void AttachedDeviceIsTickedByTheScenesFramesInUnscaledTime()
+    {
+        var scene = new Oreline.Engine.Scene.Scene(new ManualClock(new DateTime(2024, 1, 1)));
+        using var device = new HeadlessAudioDevice();
+        AudioDeviceTicker.Attach(scene, device);
+        var voice = device.PlaySound(device.LoadSound("one", OneSecond()), 1f, 2f);
+        scene.Time.TimeScale = 0.25f;
+
+        var frames = new SceneRunner(scene).RunUntil(() => !device.IsPlaying(voice), 600);
+
+        Assert.Equal(30, frames);
+        Assert.Same(device, scene.Services.Get<IAudioDevice>());
     }
 }
