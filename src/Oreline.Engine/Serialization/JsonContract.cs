@@ -35,6 +35,38 @@ internal sealed class JsonContract
         }
     }
 
+    public Type Type { get; }
+
+    public JsonKind Kind { get; }
+
+    /// <summary>For enumerations: the kind of the underlying integer.</summary>
+    public JsonKind NumberKind { get; private set; }
+
+    public bool IsNullable { get; }
+
+    public Type? ElementType { get; private set; }
+
+    public JsonContract Element => element ??= For(ElementType!);
+
+    public JsonField[] Fields { get; private set; }
+
+    public Dictionary<string, JsonField>.AlternateLookup<ReadOnlySpan<char>> FieldLookup { get; private set; }
+
+    public bool HasHooks { get; private set; }
+
+    /// <summary>For [JsonPolymorphic] types: the concrete classes by name.</summary>
+    public JsonSubtypes? Subtypes { get; private set; }
+
+    public string? UnsupportedReason { get; }
+
+    public static JsonContract For(Type type) => Cache.GetOrAdd(type, static t => new JsonContract(t));
+
+    /// <summary>A new instance, its constructor run when it has one without parameters.</summary>
+    public object CreateInstance() =>
+        hasParameterlessConstructor
+            ? Activator.CreateInstance(Type, nonPublic: true)!
+            : RuntimeHelpers.GetUninitializedObject(Type);
+
     private void Describe(Type type)
     {
         switch (Kind)
@@ -67,38 +99,6 @@ internal sealed class JsonContract
                 break;
         }
     }
-
-    public Type Type { get; }
-
-    public JsonKind Kind { get; }
-
-    /// <summary>For enumerations: the kind of the underlying integer.</summary>
-    public JsonKind NumberKind { get; private set; }
-
-    public bool IsNullable { get; }
-
-    public Type? ElementType { get; private set; }
-
-    public JsonContract Element => element ??= For(ElementType!);
-
-    public JsonField[] Fields { get; private set; }
-
-    public Dictionary<string, JsonField>.AlternateLookup<ReadOnlySpan<char>> FieldLookup { get; private set; }
-
-    public bool HasHooks { get; private set; }
-
-    /// <summary>For [JsonPolymorphic] types: the concrete classes by name.</summary>
-    public JsonSubtypes? Subtypes { get; private set; }
-
-    public string? UnsupportedReason { get; }
-
-    public static JsonContract For(Type type) => Cache.GetOrAdd(type, static t => new JsonContract(t));
-
-    /// <summary>A new instance, its constructor run when it has one without parameters.</summary>
-    public object CreateInstance() =>
-        hasParameterlessConstructor
-            ? Activator.CreateInstance(Type, nonPublic: true)!
-            : RuntimeHelpers.GetUninitializedObject(Type);
 
     private static JsonKind KindOf(Type type)
     {

@@ -12,11 +12,17 @@ internal sealed class JsonField
         Name = name;
         Info = info;
         KeyPrefix = "\"" + name + "\":";
+        GetValue = JsonFieldAccessors.CreateGetter(info);
+        SetValue = JsonFieldAccessors.CreateSetter(info);
     }
 
     public string Name { get; }
 
     public FieldInfo Info { get; }
+
+    public Func<object, object?> GetValue { get; }
+
+    public Action<object, object?> SetValue { get; }
 
     /// <summary>The key as written, quotes and colon included.</summary>
     public string KeyPrefix { get; }

@@ -241,7 +241,7 @@ internal sealed partial class JsonReader
         if (contract.FieldLookup.TryGetValue(key, out var field))
         {
             path.Push(field.Name);
-            field.Info.SetValue(instance, ReadValue(field.Contract));
+            field.SetValue(instance, ReadValue(field.Contract));
         }
         else
         {

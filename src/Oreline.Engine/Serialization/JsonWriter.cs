@@ -121,7 +121,7 @@ internal sealed class JsonWriter
             first = false;
             text.Append(field.KeyPrefix);
             path.Push(field.Name);
-            WriteValue(field.Info.GetValue(value), field.Contract);
+            WriteValue(field.GetValue(value), field.Contract);
             path.Pop();
         }
 
