@@ -1,0 +1,50 @@
+using System.Text;
+using Oreline.Engine.Storage;
+
+namespace Oreline.Engine.Tests.Storage;
+
+public class AtomicFileTests
+{
+    [Fact]
+    public void Writes_replace_the_whole_file_without_a_byte_order_mark_and_leave_no_temporary_file()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "save.wsls");
+
+        AtomicFile.WriteAllText(path, "a much longer first text", Encoding.UTF8);
+        AtomicFile.WriteAllText(path, "äb", Encoding.UTF8);
+
+        Assert.Equal(new byte[] { 0xC3, 0xA4, (byte)'b' }, File.ReadAllBytes(path));
+        Assert.Equal("äb", AtomicFile.ReadAllText(path, Encoding.UTF8));
+        Assert.Equal(new[] { "save.wsls" }, folder.FileNames());
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_old_file_intact()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "save.wsls");
+        File.WriteAllText(path, "old");
+
+        // Something that is not our file sits where the temporary file goes.
+        Directory.CreateDirectory(path + AtomicFile.TemporarySuffix);
+        Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "new", Encoding.UTF8));
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.True(Directory.Exists(path + AtomicFile.TemporarySuffix));
+
+        var strictAscii = Encoding.GetEncoding("us-ascii", EncoderFallback.ExceptionFallback, DecoderFallback.ExceptionFallback);
+        Assert.Throws<EncoderFallbackException>(() => AtomicFile.WriteAllText(path, "ä", strictAscii));
+        Assert.Equal("old", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_failed_rename_removes_the_temporary_file()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "save.wsls");
+        Directory.CreateDirectory(path);
+
+        Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "new", Encoding.UTF8));
+        Assert.Equal(new[] { "save.wsls" }, folder.FileNames());
+    }
+}
