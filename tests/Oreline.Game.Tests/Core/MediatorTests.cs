@@ -1,3 +1,5 @@
+using Oreline.Engine.Hosting;
+using Oreline.Engine.Scene;
 using Oreline.Game.Core;
 
 namespace Oreline.Game.Tests.Core;
@@ -8,16 +10,18 @@ public class MediatorTests
 
     private sealed class DerivedService : Service;
 
+    private static Mediator NewRegistry(Scene scene) => scene.CreateObject("Mediator").AddComponent<Mediator>();
+
     [Fact]
     public void Get_of_an_absent_type_gives_null()
     {
-        Assert.Null(new Mediator().Get<Service>());
+        Assert.Null(NewRegistry(new Scene()).Get<Service>());
     }
 
     [Fact]
     public void Add_replaces_an_earlier_entry_of_the_same_type()
     {
-        var mediator = new Mediator();
+        var mediator = NewRegistry(new Scene());
         var second = new Service();
         mediator.Add(new Service());
 
@@ -29,16 +33,61 @@ public class MediatorTests
     [Fact]
     public void Lookup_is_by_the_type_argument_not_the_runtime_type()
     {
-        var mediator = new Mediator();
+        var asDerived = NewRegistry(new Scene());
+        var asBase = NewRegistry(new Scene());
         var derived = new DerivedService();
 
-        mediator.Add(derived);
-        mediator.Add<Service>(derived);
-        var onlyDerived = new Mediator();
-        onlyDerived.Add(new DerivedService());
+        asDerived.Add(derived);
+        asBase.Add<Service>(derived);
 
-        Assert.Null(onlyDerived.Get<Service>());
-        Assert.Same(derived, mediator.Get<Service>());
-        Assert.Same(derived, mediator.Get<DerivedService>());
+        Assert.Null(asDerived.Get<Service>());
+        Assert.Same(derived, asBase.Get<Service>());
+        Assert.Null(asBase.Get<DerivedService>());
     }
+
+    [Fact]
+    public void A_scene_finds_its_registry_before_it_wakes_and_again_after_it_is_replaced()
+    {
+        var scene = new Scene();
+        var first = NewRegistry(scene);
+
+        Assert.Same(first, Mediator.Of(scene));
+        scene.Destroy(first.GameObject);
+        var second = NewRegistry(scene);
+        new SceneRunner(scene).RunFrames(1);
+
+        Assert.Same(second, Mediator.Of(scene));
+        Assert.Throws<InvalidOperationException>(() => Mediator.Of(new Scene()));
+    }
+}
+
+[CollectionDefinition(nameof(MediatorInstanceCollection), DisableParallelization = true)]
+public sealed class MediatorInstanceCollection;
+
+[Collection(nameof(MediatorInstanceCollection))]
+public sealed class MediatorInstanceTests : IDisposable
+{
+    [Fact]
+    public void Instance_follows_the_loaded_scene_and_a_destroyed_registry()
+    {
+        var scene = new Scene();
+        var first = scene.CreateObject("Mediator").AddComponent<Mediator>();
+        Mediator.LoadedScene = scene;
+        Assert.Same(first, Mediator.Instance);
+
+        scene.Destroy(first.GameObject);
+        var second = scene.CreateObject("Mediator").AddComponent<Mediator>();
+        new SceneRunner(scene).RunFrames(1);
+        Assert.Same(second, Mediator.Instance);
+
+        var next = new Scene();
+        var third = next.CreateObject("Mediator").AddComponent<Mediator>();
+        Mediator.LoadedScene = next;
+        Assert.Same(third, Mediator.Instance);
+
+        Mediator.LoadedScene = new Scene();
+        Assert.Null(Mediator.Instance);
+    }
+
+    public void Dispose() => Mediator.LoadedScene = null;
 }
