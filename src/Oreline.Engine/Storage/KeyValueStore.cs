@@ -76,7 +76,7 @@ public sealed class KeyValueStore
             var file = JsonText.FromJson<KeyValueFile>(AtomicFile.ReadAllText(path, Encoding.UTF8));
             file.CopyTo(values);
         }
-        catch (Exception e) when (e is JsonFormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonFormatException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
             Log.Error($"{path} is unreadable ({e.Message}); {SetAside(clock)}, starting with no stored values");
