@@ -11,6 +11,7 @@ namespace Oreline.Engine.Scene;
 public abstract class Component
 {
     private GameObject? gameObject;
+    private CancellationTokenSource? destroyTokenSource;
     private bool enabled = true;
 
     internal ComponentHooks Hooks { get; private set; } = null!;
@@ -30,8 +31,17 @@ public abstract class Component
     /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && gameObject is { ActiveInHierarchy: true };
 
-    /// <summary>Cancelled when the component's object is destroyed.</summary>
-    public CancellationToken DestroyCancellationToken => GameObject.DestroyCancellationToken;
+    /// <summary>Cancelled when this component is destroyed, alone or with its object.</summary>
+    public CancellationToken DestroyCancellationToken
+    {
+        get
+        {
+            if (IsDestroyed)
+                return new CancellationToken(canceled: true);
+            destroyTokenSource ??= new CancellationTokenSource();
+            return destroyTokenSource.Token;
+        }
+    }
 
     public bool Enabled
     {
@@ -146,6 +156,19 @@ public abstract class Component
         if (Awakened)
             Guard(static c => c.OnDestroy(), "OnDestroy");
         IsDestroyed = true;
+        if (destroyTokenSource == null)
+            return;
+        try
+        {
+            destroyTokenSource.Cancel();
+        }
+        catch (AggregateException exception)
+        {
+            LogFailure(exception.InnerException ?? exception, "destroy callback");
+        }
+
+        destroyTokenSource.Dispose();
+        destroyTokenSource = null;
     }
 
     private void BecomeLive()
@@ -177,6 +200,8 @@ public abstract class Component
             LogFailure(exception, hookName);
         }
     }
+
+    public override string ToString() => $"{gameObject?.Name} ({GetType().Name})";
 
     private void LogFailure(Exception exception, string hookName) =>
         Log.Exception(exception, $"{GetType().Name}.{hookName} on '{gameObject?.Name}'");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Timing;
 
@@ -57,6 +58,8 @@ public sealed class Scene
     /// <summary>A new active object; its components wake at the next flush (the end of Instantiate or the next frame).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
+        if (parent != null && (parent.Scene != this || parent.IsDestroyed))
+            throw new InvalidOperationException($"Cannot create '{name}' under '{parent.Name}': it is destroyed or in another scene.");
         var gameObject = new GameObject(this, name);
         objects.Add(gameObject);
         if (parent != null)
@@ -328,7 +331,20 @@ public sealed class Scene
     private void TickFrameServices()
     {
         for (var i = 0; i < frameServices.Count; i++)
-            frameServices[i]?.Tick();
+        {
+            var service = frameServices[i];
+            if (service == null)
+                continue;
+            try
+            {
+                service.Tick();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"{service.GetType().Name}.Tick");
+            }
+        }
+
         if (!frameServicesRemoved)
             return;
         frameServices.RemoveAll(static s => s == null);

@@ -156,6 +156,8 @@ public sealed class Transform : Component
         {
             if (newParent.Scene != Scene)
                 throw new InvalidOperationException($"'{Name}' and '{newParent.Name}' belong to different scenes.");
+            if (newParent.IsDestroyed)
+                throw new InvalidOperationException($"'{newParent.Name}' is destroyed.");
             for (var ancestor = newParent; ancestor != null; ancestor = ancestor.parent)
             {
                 if (ancestor == this)

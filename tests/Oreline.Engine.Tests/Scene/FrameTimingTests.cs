@@ -106,6 +106,19 @@ public class FrameTimingTests
         Assert.Equal(new[] { "obj.Update", "service.Tick", "obj.LateUpdate", "obj.Update", "obj.LateUpdate" }, fixture.Take("Update", "Tick", "LateUpdate"));
     }
 
+    [Fact]
+    public void AFailingFrameServiceIsLoggedAndTheFrameGoesOn()
+    {
+        fixture.Recorder("obj");
+        fixture.Scene.AddFrameService(new FailingService());
+        using var log = Log.Capture();
+
+        fixture.Runner.RunFrames(1);
+
+        Assert.Contains("obj.LateUpdate", fixture.Calls);
+        Assert.Contains("FailingService.Tick", Assert.Single(log.Errors));
+    }
+
     private sealed class FixedStepCounter : Component
     {
         private int lastFrame = -1;
@@ -127,6 +140,11 @@ public class FrameTimingTests
             MaxStepsInOneFrame = Math.Max(MaxStepsInOneFrame, ++stepsThisFrame);
             DeltasSeen.Add(Scene.Time.DeltaTime);
         }
+    }
+
+    private sealed class FailingService : IFrameService
+    {
+        public void Tick() => throw new InvalidOperationException("broken");
     }
 
     private sealed class RecordingService(List<string> calls) : IFrameService

@@ -131,6 +131,8 @@ public class LifecycleTests
     public void DestroyingOneComponentLeavesTheObject()
     {
         var recorder = fixture.Recorder("obj");
+        var componentToken = recorder.DestroyCancellationToken;
+        var objectToken = recorder.GameObject.DestroyCancellationToken;
         fixture.Runner.RunFrames(1);
         fixture.Calls.Clear();
 
@@ -141,6 +143,8 @@ public class LifecycleTests
         Assert.Equal(new[] { "obj.Update", "obj.LateUpdate", "obj.OnDisable", "obj.OnDestroy" }, fixture.Take("Update", "LateUpdate", "OnDisable", "OnDestroy"));
         Assert.True(recorder.GameObject.IsAlive());
         Assert.Null(recorder.GameObject.GetComponent<HookRecorder>());
+        Assert.True(componentToken.IsCancellationRequested);
+        Assert.False(objectToken.IsCancellationRequested);
         Assert.Throws<InvalidOperationException>(() => fixture.Scene.Destroy(recorder.Transform));
     }
 
