@@ -1,0 +1,96 @@
+using System.Runtime.CompilerServices;
+using Oreline.Engine.Diagnostics;
+
+namespace Oreline.Engine.Tasks;
+
+/// <summary>
+/// An asynchronous operation that advances with the frames of a <see cref="FrameTaskScheduler"/>.
+/// Every continuation runs on the main thread, inside the scheduler's tick or inside the code that
+/// completes the task there; nothing goes through the thread pool. A frame task is awaited once
+/// (its source may be reused afterwards); <c>default</c> is a completed task.
+/// </summary>
+[AsyncMethodBuilder(typeof(FrameTaskMethodBuilder))]
+public readonly partial struct FrameTask
+{
+    private readonly IFrameTaskSource? source;
+    private readonly short token;
+
+    internal FrameTask(IFrameTaskSource source, short token)
+    {
+        this.source = source;
+        this.token = token;
+    }
+
+    public static FrameTask CompletedTask => default;
+
+    public FrameTaskStatus Status => source?.GetStatus(token) ?? FrameTaskStatus.Succeeded;
+
+    public bool IsCompleted => Status != FrameTaskStatus.Pending;
+
+    public static FrameTask FromException(Exception exception) =>
+        new(new FaultedSource<NoResult>(exception), 0);
+
+    public static FrameTask FromCanceled(CancellationToken cancellationToken) =>
+        FromException(new OperationCanceledException(cancellationToken));
+
+    public Awaiter GetAwaiter() => new(this);
+
+    /// <summary>
+    /// Lets the task run on unobserved. A failure is logged as one error line; a cancellation is
+    /// the normal end of a flow whose owner went away and is not logged.
+    /// </summary>
+    public void Forget()
+    {
+        if (source == null)
+            return;
+        if (source.GetStatus(token) != FrameTaskStatus.Pending)
+        {
+            Observe(source, token);
+            return;
+        }
+
+        var observed = source;
+        var observedToken = token;
+        source.OnCompleted(() => Observe(observed, observedToken), token);
+    }
+
+    internal void OnCompleted(Action continuation)
+    {
+        if (source == null)
+            continuation();
+        else
+            source.OnCompleted(continuation, token);
+    }
+
+    internal void GetResult() => source?.GetResult(token);
+
+    private static void Observe(IFrameTaskSource source, short token)
+    {
+        try
+        {
+            source.GetResult(token);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "A fire-and-forget task failed");
+        }
+    }
+
+    public readonly struct Awaiter : ICriticalNotifyCompletion, IFrameAwaiter
+    {
+        private readonly FrameTask task;
+
+        internal Awaiter(FrameTask task) => this.task = task;
+
+        public bool IsCompleted => task.IsCompleted;
+
+        public void GetResult() => task.GetResult();
+
+        public void OnCompleted(Action continuation) => task.OnCompleted(continuation);
+
+        public void UnsafeOnCompleted(Action continuation) => task.OnCompleted(continuation);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Oreline.Engine.Tasks;
+
+public enum FrameTaskStatus
+{
+    Pending,
+    Succeeded,
+    Faulted,
+    Canceled,
+}

@@ -1,0 +1,8 @@
+namespace Oreline.Engine.Tasks;
+
+internal enum FrameWaitKind
+{
+    Frames,
+    Delay,
+    Condition,
+}

@@ -1,0 +1,199 @@
+using Oreline.Engine.Tasks;
+
+namespace Oreline.Engine.Tests.Tasks;
+
+public class FrameWaitTests
+{
+    [Theory]
+    [InlineData(1f, false, 0.5f, 30)]
+    [InlineData(2f, false, 0.5f, 15)]
+    [InlineData(0.5f, false, 0.25f, 30)]
+    [InlineData(0f, false, 0.5f, -1)]
+    [InlineData(0f, true, 0.5f, 30)]
+    [InlineData(2f, true, 0.5f, 30)]
+    [InlineData(1f, false, 1f, 60)]
+    [InlineData(1f, false, 0f, 1)]
+    public void Delay_counts_scaled_time_unless_unscaled(float timeScale, bool unscaled, float seconds, int expectedFrames)
+    {
+        var clock = new FrameClock();
+        clock.Time.TimeScale = timeScale;
+
+        var delay = clock.Tasks.Delay(seconds, unscaled);
+
+        Assert.Equal(expectedFrames, clock.FramesUntilDone(delay, budget: 200));
+    }
+
+    [Fact]
+    public void Frames_resume_in_later_frames_counted_from_where_the_wait_was_made()
+    {
+        var clock = new FrameClock();
+        var resumedAt = new List<int>();
+
+        async FrameTask Flow()
+        {
+            await clock.Tasks.NextFrame();
+            resumedAt.Add(clock.Time.FrameCount);
+            await clock.Tasks.Frames(3);
+            resumedAt.Add(clock.Time.FrameCount);
+            await clock.Tasks.Frames(0);
+            resumedAt.Add(clock.Time.FrameCount);
+        }
+
+        var flow = Flow();
+        clock.Step(10);
+
+        Assert.True(flow.IsCompleted);
+        Assert.Equal([1, 4, 4], resumedAt);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Conditions_are_polled_once_a_frame_from_the_next_frame(bool until)
+    {
+        var clock = new FrameClock();
+        var polls = 0;
+        var open = false;
+        bool Condition()
+        {
+            polls++;
+            return until ? open : !open;
+        }
+
+        var wait = until ? clock.Tasks.WaitUntil(Condition) : clock.Tasks.WaitWhile(Condition);
+        Assert.Equal(0, polls);
+
+        clock.Step(5);
+        Assert.Equal(5, polls);
+        Assert.False(wait.IsCompleted);
+
+        open = true;
+        clock.Step();
+        Assert.True(wait.IsCompleted);
+        clock.Step(3);
+        Assert.Equal(6, polls);
+    }
+
+    [Fact]
+    public void A_condition_that_throws_fails_the_wait()
+    {
+        var clock = new FrameClock();
+        var failed = false;
+
+        async FrameTask Flow()
+        {
+            try
+            {
+                await clock.Tasks.WaitUntil(() => throw new InvalidOperationException("broken"));
+            }
+            catch (InvalidOperationException)
+            {
+                failed = true;
+            }
+        }
+
+        var flow = Flow();
+        clock.Step();
+
+        Assert.True(flow.IsCompleted);
+        Assert.True(failed);
+    }
+
+    [Fact]
+    public void Cancelling_ends_every_kind_of_wait_at_the_next_frame()
+    {
+        var clock = new FrameClock();
+        using var owner = new CancellationTokenSource();
+        var waits = new[]
+        {
+            clock.Tasks.Delay(10f, cancellationToken: owner.Token),
+            clock.Tasks.Delay(10f, unscaled: true, cancellationToken: owner.Token),
+            clock.Tasks.Frames(100, owner.Token),
+            clock.Tasks.WaitUntil(() => false, owner.Token),
+            clock.Tasks.WaitWhile(() => true, owner.Token),
+        };
+        clock.Step(3);
+
+        owner.Cancel();
+        clock.Step();
+
+        Assert.All(waits, w => Assert.Equal(FrameTaskStatus.Canceled, w.Status));
+        Assert.Equal(0, clock.Tasks.PendingWaitCount);
+        Assert.Equal(FrameTaskStatus.Canceled, clock.Tasks.Delay(1f, cancellationToken: owner.Token).Status);
+    }
+
+    [Fact]
+    public void An_awaited_cancelled_wait_throws_operation_cancelled()
+    {
+        var clock = new FrameClock();
+        using var owner = new CancellationTokenSource();
+        Exception? caught = null;
+
+        async FrameTask Flow()
+        {
+            try
+            {
+                await clock.Tasks.Delay(5f, cancellationToken: owner.Token);
+            }
+            catch (Exception exception)
+            {
+                caught = exception;
+            }
+        }
+
+        Flow().Forget();
+        owner.Cancel();
+        clock.Step();
+
+        Assert.IsType<OperationCanceledException>(caught);
+    }
+
+    [Fact]
+    public void A_frame_task_is_awaited_only_once()
+    {
+        var clock = new FrameClock();
+        var delay = clock.Tasks.NextFrame();
+        clock.Step();
+
+        FrameClock.Result(delay);
+
+        Assert.Throws<InvalidOperationException>(() => FrameClock.Result(delay));
+    }
+
+    [Fact]
+    public void A_loop_that_waits_every_frame_allocates_nothing_once_warm()
+    {
+        var clock = new FrameClock();
+        var passes = 0;
+
+        async FrameTask Loop()
+        {
+            while (true)
+            {
+                await clock.Tasks.NextFrame();
+                await clock.Tasks.Delay(0.01f);
+                passes++;
+            }
+        }
+
+        Loop().Forget();
+        clock.Step(20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        clock.Step(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(passes > 50);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Awaiting_anything_but_a_frame_task_fails_instead_of_leaving_the_main_thread()
+    {
+        async FrameTask Flow() => await Task.Delay(1);
+
+        var flow = Flow();
+
+        Assert.Equal(FrameTaskStatus.Faulted, flow.Status);
+        Assert.Throws<InvalidOperationException>(() => FrameClock.Result(flow));
+    }
+}
