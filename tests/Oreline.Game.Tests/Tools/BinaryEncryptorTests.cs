@@ -1,0 +1,39 @@
+using Oreline.Game.Tools;
+
+namespace Oreline.Game.Tests.Tools;
+
+public class BinaryEncryptorTests
+{
+    private readonly BinaryEncryptor encryptor = new();
+
+    [Theory]
+    [InlineData("{\"a\":1}", "7B002200610022003A0031007D00")]
+    [InlineData("abc", "610062006300")]
+    [InlineData("é", "E900")]
+    [InlineData("\U0001F48E", "3DD88EDC")]
+    [InlineData("", "")]
+    public void Encodes_utf16_bytes_as_upper_case_pairs_and_back(string text, string digits)
+    {
+        Assert.Equal(digits, encryptor.Encode(text));
+        encryptor.Decode(digits, out var decoded);
+        Assert.Equal(text, decoded);
+    }
+
+    [Fact]
+    public void Lower_case_digits_read_the_same()
+    {
+        encryptor.Decode("7b002200610022003a0031007d00", out var decoded);
+
+        Assert.Equal("{\"a\":1}", decoded);
+    }
+
+    [Theory]
+    [InlineData("7B00\n")]
+    [InlineData("7B00\r\n")]
+    [InlineData("7B0")]
+    [InlineData("7G00")]
+    public void Odd_length_or_non_digit_pairs_are_unreadable(string digits)
+    {
+        Assert.Throws<FormatException>(() => encryptor.Decode(digits, out _));
+    }
+}
