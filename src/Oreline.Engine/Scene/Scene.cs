@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Rendering;
+using Oreline.Engine.Tasks;
 using Oreline.Engine.Timing;
 
 namespace Oreline.Engine.Scene;
@@ -37,10 +38,13 @@ public sealed class Scene
     {
         Clock = clock ?? new SystemClock();
         Random = random ?? new GameRandom();
+        Tasks = new FrameTaskScheduler(Time);
+        AddFrameService(Tasks);
     }
 
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
+    public FrameTaskScheduler Tasks { get; }
     public IClock Clock { get; }
     public SceneServices Services { get; } = new();
     public bool IsPaused { get; private set; }

@@ -1,4 +1,5 @@
 using Oreline.Engine.Diagnostics;
+using Oreline.Engine.Scene;
 using Oreline.Engine.Timing;
 
 namespace Oreline.Engine.Tasks;
@@ -9,7 +10,7 @@ namespace Oreline.Engine.Tasks;
 /// anywhere, on any thread), then moves every wait on by the frame and resumes those that are done.
 /// Waits count scaled game time unless asked for unscaled time; nothing uses a timer.
 /// </summary>
-public sealed class FrameTaskScheduler
+public sealed class FrameTaskScheduler : IFrameService
 {
     private static readonly Predicate<FrameWait?> IsFinished = wait => wait == null;
 
