@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Numerics;
+using Oreline.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Oreline.Desktop.Rendering;
+
+/// <summary>
+/// The font for text over the scene: DejaVu Sans with every glyph the game's languages use
+/// (ASCII, Latin-1, Latin Extended-A, Cyrillic), or raylib's small built-in font when it is missing.
+/// </summary>
+internal sealed class OverlayFont : IDisposable
+{
+    public const int BaseSize = 48;
+    private const string FamilyName = "DejaVu Sans";
+
+    private readonly bool ownsFont;
+
+    private OverlayFont(Font font, bool ownsFont)
+    {
+        Font = font;
+        this.ownsFont = ownsFont;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>False when the built-in fallback stands in (ASCII only).</summary>
+    public bool IsFullFont => ownsFont;
+
+    public static OverlayFont Load()
+    {
+        var path = FindFontFile();
+        if (path != null)
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.GlyphCount == codepoints.Length)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return new OverlayFont(font, ownsFont: true);
+            }
+
+            if (Raylib.IsFontValid(font))
+                Raylib.UnloadFont(font);
+        }
+
+        Log.Info($"font '{FamilyName}' not found; using the built-in font, which has no accented or Cyrillic letters");
+        return new OverlayFont(Raylib.GetFontDefault(), ownsFont: false);
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color) =>
+        Raylib.DrawTextEx(Font, text, position, size, Spacing(size), color);
+
+    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
+
+    public void Dispose()
+    {
+        if (ownsFont)
+            Raylib.UnloadFont(Font);
+    }
+
+    /// <summary>Every codepoint the game draws: ASCII, Latin-1, Latin Extended-A and Cyrillic.</summary>
+    internal static int[] Codepoints()
+    {
+        var ranges = new (int First, int Last)[] { (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x4FF) };
+        var codepoints = new List<int>();
+        foreach (var (first, last) in ranges)
+        {
+            for (var c = first; c <= last; c++)
+                codepoints.Add(c);
+        }
+
+        return codepoints.ToArray();
+    }
+
+    private static float Spacing(float size) => size / BaseSize;
+
+    private static string? FindFontFile()
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", FamilyName])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (process == null)
+                return null;
+            var path = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit();
+            // fontconfig answers with its nearest match; only the family itself has the glyphs we need.
+            return process.ExitCode == 0 && File.Exists(path) && Path.GetFileName(path).StartsWith("DejaVuSans", StringComparison.Ordinal)
+                ? path
+                : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}
