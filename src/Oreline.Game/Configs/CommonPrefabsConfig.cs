@@ -1,0 +1,10 @@
+using Oreline.Engine.Scene;
+
+namespace Oreline.Game.Configs;
+
+/// <summary>Templates shared by many screens.</summary>
+public sealed class CommonPrefabsConfig
+{
+    /// <summary>A full-area image that swallows taps while a button's purchase, upgrade or rewarded ad runs.</summary>
+    public IGameObjectTemplate? InputLockerPrefab;
+}
