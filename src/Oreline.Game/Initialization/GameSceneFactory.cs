@@ -1,0 +1,45 @@
+using System.Numerics;
+using Oreline.Engine.Scene;
+using Oreline.Engine.Storage;
+using Oreline.Game.Core;
+using Oreline.Game.World;
+
+namespace Oreline.Game.Initialization;
+
+using Oreline.Game.LocalDB;
+
+/// <summary>
+/// Composes the game scene: the service registry and the record's owner, <see cref="Level"/> with
+/// its two initializers wired the way the editor would, the shop floor, light, camera and player.
+/// Nothing starts until the host runs the first frame.
+/// </summary>
+public static class GameSceneFactory
+{
+    private static readonly Vector3 CameraLookAhead = new(0f, 0f, 4f);
+
+    public static Scene CreateGameScene(GameStartOptions options)
+    {
+        var scene = new Scene(options.Clock);
+        scene.Services.Add(new Mediator());
+        scene.Services.Add<DataFolder>(options.DataFolder);
+
+        var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
+
+        var playerPoint = ShopFloorArea.Build(scene);
+        var player = PlayerFigure.Build(scene);
+        SceneLighting.Build(scene);
+        GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
+
+        var levelObject = scene.CreateObject(nameof(Level));
+        var servicesInitializer = levelObject.AddComponent<GameplayServicesInitializer>();
+        var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
+        contentInitializer.player = player;
+        contentInitializer.playerPoint = playerPoint;
+
+        var level = levelObject.AddComponent<Level>();
+        level.localDB = localDB;
+        level.gameplayServicesInitializer = servicesInitializer;
+        level.gameplayContentInitializer = contentInitializer;
+        return scene;
+    }
+}

@@ -1,0 +1,39 @@
+using Oreline.Engine.Scene;
+
+namespace Oreline.Game.Initialization;
+
+/// <summary>
+/// Sets the world content up in its fixed order: events, the player at the shop's player point,
+/// grinder, mines, shop, bulldozer module, staff, boosters and finally the mode switch in shop mode.
+/// Each piece takes its place in <see cref="BuildSetupSteps"/> as it arrives.
+/// </summary>
+public sealed class GameplayContentInitializer : Component
+{
+    /// <summary>The player figure's root.</summary>
+    public Transform? player;
+
+    /// <summary>Where the player starts; the shop controller's player point takes its place once the shop exists.</summary>
+    public Transform? playerPoint;
+
+    public void Setup() => BuildSetupSteps().Run();
+
+    /// <summary>Before the pause save: trading trucks park their load's value in their money zones.</summary>
+    public void PrepareSave()
+    {
+    }
+
+    /// <summary>Back from the background: the parked truck values are taken back.</summary>
+    public void ResetCacheSave()
+    {
+    }
+
+    internal InitializationSteps BuildSetupSteps() =>
+        new InitializationSteps()
+            .Add("Player placed at the player point", PlacePlayerAtPlayerPoint);
+
+    private void PlacePlayerAtPlayerPoint()
+    {
+        var point = RequiredReference.Get(playerPoint, nameof(playerPoint));
+        RequiredReference.Get(player, nameof(player)).SetPositionAndRotation(point.Position, point.Rotation);
+    }
+}

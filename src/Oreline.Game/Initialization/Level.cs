@@ -1,0 +1,74 @@
+using Oreline.Engine.Diagnostics;
+using Oreline.Engine.Scene;
+using Oreline.Game.Core;
+
+namespace Oreline.Game.Initialization;
+
+using Oreline.Game.LocalDB;
+
+/// <summary>
+/// Starts the game logic once the scene is built: loads the record, updates the session counters,
+/// sets every service and world object up in one fixed order, then runs the opening flow.
+/// </summary>
+public sealed partial class Level : Component
+{
+    public LocalDB? localDB;
+    public GameplayServicesInitializer? gameplayServicesInitializer;
+    public GameplayContentInitializer? gameplayContentInitializer;
+
+    public bool IsInitialize { get; private set; }
+
+    public bool IsGameActive { get; private set; }
+
+    protected override void Awake() => Mediator.Add<Level>(this);
+
+    // The host already runs the loop at 60 frames a second with vertical sync off.
+    protected override void Start()
+    {
+        if (InitGame())
+            IsInitialize = true;
+    }
+
+    public void PrepareSave()
+    {
+        gameplayServicesInitializer?.PrepareSave();
+        gameplayContentInitializer?.PrepareSave();
+    }
+
+    public void ResetCacheSave()
+    {
+        gameplayServicesInitializer?.ResetCacheSave();
+        gameplayContentInitializer?.ResetCacheSave();
+    }
+
+    private Mediator Mediator => Scene.Services.Get<Mediator>();
+
+    internal InitializationSteps BuildInitGameSteps() =>
+        new InitializationSteps()
+            .Add("LocalDB.InitData", () => RequiredReference.Get(localDB, nameof(localDB)).InitData())
+            .Add("InitGameSessionsData", InitGameSessionsData)
+            // SdkInitializer.Setup comes here with the ads and analytics services.
+            .Add("GameplayServicesInitializer.Setup", () => RequiredReference.Get(gameplayServicesInitializer, nameof(gameplayServicesInitializer)).Setup())
+            .Add("GameplayContentInitializer.Setup", () => RequiredReference.Get(gameplayContentInitializer, nameof(gameplayContentInitializer)).Setup())
+            // ScreensManager.Setup and then TutorialManager.Setup come here with the interface and the tutorial.
+            .Add("ShowOffers", () => ShowOffers().Forget());
+
+    /// <summary>
+    /// Runs the start-up; a failing step stops it with one error line naming the step, and the run
+    /// then never saves, so the half set-up state cannot replace the last good file.
+    /// </summary>
+    private bool InitGame()
+    {
+        try
+        {
+            BuildInitGameSteps().Run();
+            return true;
+        }
+        catch (InitializationStepException failure)
+        {
+            Log.Error($"Game start-up stopped at {failure.Message}");
+            localDB?.StopSaving();
+            return false;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Oreline.Engine.Rendering;
+using Oreline.Engine.Scene;
+
+namespace Oreline.Game.World;
+
+/// <summary>
+/// The shop area above ground: a sandy yard, the pads where the machines will stand, the truck road
+/// along its far edge and the point where the player starts.
+/// </summary>
+public static class ShopFloorArea
+{
+    public const string PlayerPointName = "PlayerPoint";
+
+    private const float Width = 24f;
+    private const float Depth = 30f;
+    private const float RoadZ = 12.5f;
+
+    private static readonly ColorRgba Sand = ColorRgba.FromBytes(226, 196, 142);
+    private static readonly ColorRgba PadStone = ColorRgba.FromBytes(176, 158, 132);
+    private static readonly ColorRgba PadTrim = ColorRgba.FromBytes(214, 122, 54);
+    private static readonly ColorRgba Asphalt = ColorRgba.FromBytes(72, 72, 80);
+    private static readonly ColorRgba LaneMark = ColorRgba.FromBytes(236, 232, 220);
+    private static readonly ColorRgba Kerb = ColorRgba.FromBytes(150, 138, 120);
+
+    // Where the machines to come will stand, left to right across the yard.
+    private static readonly Vector3[] PadPositions =
+    {
+        new(-7f, 0f, 4f),
+        new(0f, 0f, 5f),
+        new(7f, 0f, 4f),
+        new(-7f, 0f, -3f),
+        new(7f, 0f, -3f),
+    };
+
+    /// <summary>Builds the area; returns the player point.</summary>
+    public static Transform Build(Scene scene)
+    {
+        var root = scene.CreateObject("ShopFloor").Transform;
+        WorldPrimitives.Create(scene, "Ground", PrimitiveShape.Plane, Sand, Vector3.Zero, new Vector3(Width, 1f, Depth), root);
+        BuildPads(scene, root);
+        BuildTruckRoad(scene, root);
+
+        var playerPoint = scene.CreateObject(PlayerPointName, root).Transform;
+        playerPoint.LocalPosition = new Vector3(0f, 0f, -7f);
+        return playerPoint;
+    }
+
+    private static void BuildPads(Scene scene, Transform root)
+    {
+        for (var i = 0; i < PadPositions.Length; i++)
+        {
+            var pad = scene.CreateObject($"MachinePad_{i + 1}", root).Transform;
+            pad.LocalPosition = PadPositions[i];
+            WorldPrimitives.Create(scene, "Base", PrimitiveShape.Cube, PadStone, new Vector3(0f, 0.15f, 0f), new Vector3(3.2f, 0.3f, 3.2f), pad);
+            WorldPrimitives.Create(scene, "Trim", PrimitiveShape.Cube, PadTrim, new Vector3(0f, 0.32f, -1.5f), new Vector3(3.2f, 0.04f, 0.2f), pad);
+        }
+    }
+
+    private static void BuildTruckRoad(Scene scene, Transform root)
+    {
+        var road = scene.CreateObject("TruckRoad", root).Transform;
+        road.LocalPosition = new Vector3(0f, 0f, RoadZ);
+        WorldPrimitives.Create(scene, "Asphalt", PrimitiveShape.Cube, Asphalt, new Vector3(0f, 0.01f, 0f), new Vector3(Width, 0.02f, 4f), road);
+        WorldPrimitives.Create(scene, "Kerb", PrimitiveShape.Cube, Kerb, new Vector3(0f, 0.06f, -2.1f), new Vector3(Width, 0.12f, 0.25f), road);
+
+        const int dashes = 6;
+        for (var i = 0; i < dashes; i++)
+        {
+            var x = -Width / 2f + (i + 0.5f) * Width / dashes;
+            WorldPrimitives.Create(scene, $"LaneMark_{i + 1}", PrimitiveShape.Cube, LaneMark, new Vector3(x, 0.025f, 0f), new Vector3(1.6f, 0.01f, 0.2f), road);
+        }
+    }
+}
