@@ -10,7 +10,7 @@ namespace Oreline.Game.Tools;
 /// </summary>
 public static partial class StringExtensions
 {
-    private const string NumberCharacters = "0123456789.,";
+    private static readonly char[] NumberCharacters = "0123456789.,".ToCharArray();
 
     /// <summary>The text with its price raised to the full price (always ending in .99); null, logged, when the text holds no price.</summary>
     public static string? GetFullDiscountPriceString(this string priceString, float discount)
@@ -19,8 +19,8 @@ public static partial class StringExtensions
             return priceString;
         try
         {
-            var first = priceString.IndexOfAny(NumberCharacters.ToCharArray());
-            var last = priceString.LastIndexOfAny(NumberCharacters.ToCharArray());
+            var first = priceString.IndexOfAny(NumberCharacters);
+            var last = priceString.LastIndexOfAny(NumberCharacters);
             if (first < 0)
                 throw new FormatException($"no number in \"{priceString}\"");
             if (discount >= 1)
