@@ -28,7 +28,7 @@ internal sealed class GameRun
 
     public GameplayContentInitializer ContentInitializer => Find<GameplayContentInitializer>();
 
-    public PlayerDB PlayerDB => Scene.Services.Get<Mediator>().Get<PlayerDB>() ?? throw new InvalidOperationException("No record registered");
+    public PlayerDB PlayerDB => Mediator.Of(Scene).Get<PlayerDB>() ?? throw new InvalidOperationException("No record registered");
 
     /// <summary>Runs the start frame, in which the whole start-up happens.</summary>
     public GameRun Start()

@@ -9,7 +9,7 @@ namespace Oreline.Game.Initialization;
 using Oreline.Game.LocalDB;
 
 /// <summary>
-/// Composes the game scene: the service registry and the record's owner, <see cref="Level"/> with
+/// Composes the game scene: the service registry, the global configuration, the record's owner, <see cref="Level"/> with
 /// its two initializers wired the way the editor would, the shop floor, light, camera and player.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -20,8 +20,9 @@ public static class GameSceneFactory
     public static Scene CreateGameScene(GameStartOptions options)
     {
         var scene = new Scene(options.Clock);
-        scene.Services.Add(new Mediator());
         scene.Services.Add<DataFolder>(options.DataFolder);
+        scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
+        scene.CreateObject(nameof(ConfigsDB)).AddComponent<ConfigsDB>();
 
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
 

@@ -41,7 +41,7 @@ public sealed partial class Level : Component
         gameplayContentInitializer?.ResetCacheSave();
     }
 
-    private Mediator Mediator => Scene.Services.Get<Mediator>();
+    private Mediator Mediator => Mediator.Of(Scene);
 
     internal InitializationSteps BuildInitGameSteps() =>
         new InitializationSteps()

@@ -77,7 +77,7 @@ public sealed class LocalDB : Component
         }
     }
 
-    private Mediator Mediator => Scene.Services.Get<Mediator>();
+    private Mediator Mediator => Mediator.Of(Scene);
 
     private DataFolder DataFolder => Scene.Services.Get<DataFolder>();
 

@@ -19,8 +19,8 @@ public class LocalDBPauseTests
     {
         using var folder = new TempDataFolder();
         var scene = new Scene(new ManualClock(Now));
-        scene.Services.Add(new Mediator());
         scene.Services.Add<DataFolder>(folder.DataFolder);
+        scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
         new SceneRunner(scene).RunFrames(1);
 
