@@ -15,7 +15,7 @@ using Oreline.Game.LocalDB;
 /// </summary>
 public static class GameSceneFactory
 {
-    private static readonly Vector3 CameraLookAhead = new(0f, 0f, 4f);
+    private static readonly Vector3 CameraLookAhead = new(0f, 0f, 5f);
 
     public static Scene CreateGameScene(GameStartOptions options)
     {

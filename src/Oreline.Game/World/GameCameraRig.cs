@@ -10,7 +10,7 @@ public static class GameCameraRig
 {
     public const string ObjectName = "GameCamera";
 
-    private static readonly Vector3 Offset = new(0f, 13f, -10f);
+    private static readonly Vector3 Offset = new(0f, 15f, -11f);
 
     public static Camera Build(Scene scene, Vector3 lookTarget)
     {
@@ -18,7 +18,7 @@ public static class GameCameraRig
         var position = lookTarget + Offset;
         cameraObject.Transform.SetPositionAndRotation(position, Rotations.LookRotation(lookTarget - position));
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = 55f;
         camera.Background = ColorRgba.FromBytes(150, 196, 232);
         camera.IsMain = true;
         return camera;

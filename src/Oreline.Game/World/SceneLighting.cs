@@ -14,7 +14,7 @@ public static class SceneLighting
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = ColorRgba.FromBytes(255, 244, 226);
         light.Intensity = 1f;
-        light.Ambient = ColorRgba.FromBytes(96, 100, 118);
+        light.Ambient = ColorRgba.FromBytes(84, 88, 104);
         return light;
     }
 }

@@ -12,37 +12,38 @@ public static class ShopFloorArea
 {
     public const string PlayerPointName = "PlayerPoint";
 
-    private const float Width = 24f;
-    private const float Depth = 30f;
-    private const float RoadZ = 12.5f;
+    private const float Width = 18f;
+    private const float Depth = 32f;
+    private const float GroundCentreZ = 2f;
+    private const float RoadZ = 14.5f;
 
-    private static readonly ColorRgba Sand = ColorRgba.FromBytes(226, 196, 142);
-    private static readonly ColorRgba PadStone = ColorRgba.FromBytes(176, 158, 132);
+    private static readonly ColorRgba Sand = ColorRgba.FromBytes(214, 178, 122);
+    private static readonly ColorRgba PadStone = ColorRgba.FromBytes(164, 150, 134);
     private static readonly ColorRgba PadTrim = ColorRgba.FromBytes(214, 122, 54);
     private static readonly ColorRgba Asphalt = ColorRgba.FromBytes(72, 72, 80);
     private static readonly ColorRgba LaneMark = ColorRgba.FromBytes(236, 232, 220);
     private static readonly ColorRgba Kerb = ColorRgba.FromBytes(150, 138, 120);
 
-    // Where the machines to come will stand, left to right across the yard.
+    // Where the machines to come will stand: two columns up the yard and one by the road.
     private static readonly Vector3[] PadPositions =
     {
-        new(-7f, 0f, 4f),
-        new(0f, 0f, 5f),
-        new(7f, 0f, 4f),
-        new(-7f, 0f, -3f),
-        new(7f, 0f, -3f),
+        new(-4.5f, 0f, 0f),
+        new(4.5f, 0f, 0f),
+        new(-4.5f, 0f, 5.5f),
+        new(4.5f, 0f, 5.5f),
+        new(0f, 0f, 10f),
     };
 
     /// <summary>Builds the area; returns the player point.</summary>
     public static Transform Build(Scene scene)
     {
         var root = scene.CreateObject("ShopFloor").Transform;
-        WorldPrimitives.Create(scene, "Ground", PrimitiveShape.Plane, Sand, Vector3.Zero, new Vector3(Width, 1f, Depth), root);
+        WorldPrimitives.Create(scene, "Ground", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, GroundCentreZ), new Vector3(Width, 1f, Depth), root);
         BuildPads(scene, root);
         BuildTruckRoad(scene, root);
 
         var playerPoint = scene.CreateObject(PlayerPointName, root).Transform;
-        playerPoint.LocalPosition = new Vector3(0f, 0f, -7f);
+        playerPoint.LocalPosition = new Vector3(0f, 0f, -6f);
         return playerPoint;
     }
 
