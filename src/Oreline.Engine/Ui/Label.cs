@@ -1,0 +1,93 @@
+using Oreline.Engine.Ui.Text;
+
+namespace Oreline.Engine.Ui;
+
+/// <summary>
+/// Text in a rect, with rich-text tags (inline sprites, colours, bold, line breaks), word wrapping and
+/// alignment. The layout is cached and rebuilt only when the text, size, rect width/height, alignment
+/// or font changes, so a steady label costs nothing per frame.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private readonly List<RichTextElement> elements = new();
+    private readonly TextLayout layout = new();
+    private string text = string.Empty;
+    private UiSystem? ui;
+    private bool elementsDirty = true;
+    private LayoutKey laidOutKey;
+    private bool hasLayout;
+    private bool richText = true;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= string.Empty;
+            if (ReferenceEquals(text, value) || text == value)
+                return;
+            text = value;
+            elementsDirty = true;
+        }
+    }
+
+    public float FontSize { get; set; } = 40f;
+    public UiAlignment Alignment { get; set; } = UiAlignment.MiddleCenter;
+    public bool WordWrap { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+
+    public bool RichText
+    {
+        get => richText;
+        set
+        {
+            if (richText == value)
+                return;
+            richText = value;
+            elementsDirty = true;
+        }
+    }
+
+    /// <summary>The text laid out in the current rect; rebuilt only when something it depends on changed.</summary>
+    public TextLayout GetLayout()
+    {
+        var system = System;
+        var rect = RectTransform.Rect;
+        var key = new LayoutKey(FontSize, rect, WordWrap, Alignment, LineSpacing, system.Font, system.TextSprites);
+        if (elementsDirty)
+        {
+            RichTextParser.Parse(text, elements, richText);
+            elementsDirty = false;
+            hasLayout = false;
+        }
+
+        if (!hasLayout || key != laidOutKey)
+        {
+            TextLayouter.Layout(elements, new TextLayoutSettings(FontSize, rect, WordWrap, Alignment, LineSpacing), system.Font, system.TextSprites, layout);
+            laidOutKey = key;
+            hasLayout = true;
+        }
+
+        return layout;
+    }
+
+    /// <summary>The width of the widest line with no wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            GetLayout();
+            return TextLayouter.MeasureWidth(elements, FontSize, System.Font, System.TextSprites);
+        }
+    }
+
+    /// <summary>The height of all lines as wrapped in the current width.</summary>
+    public float PreferredHeight => GetLayout().Height;
+
+    private UiSystem System => ui ??= UiSystem.Of(Scene);
+
+    private readonly record struct LayoutKey(
+        float FontSize, UiRect Rect, bool WordWrap, UiAlignment Alignment, float LineSpacing, IFontMetrics Font, TextSpriteSheet Sprites);
+}

@@ -1,0 +1,59 @@
+namespace Oreline.Engine.Ui.Layout;
+
+/// <summary>
+/// Runs layout over a tree: widths first (fitters bottom-up, then groups top-down), then heights the
+/// same way, so a label's wrapped height is measured in its final width.
+/// </summary>
+public static class LayoutPass
+{
+    public static void Run(RectTransform root)
+    {
+        for (var axis = 0; axis < 2; axis++)
+        {
+            Fit(root, axis);
+            Place(root, axis);
+        }
+    }
+
+    /// <summary>The size a node wants on an axis: from its layout group, else its label, else its current size.</summary>
+    public static float PreferredSize(RectTransform node, int axis)
+    {
+        if (node.LayoutGroup != null)
+            return node.LayoutGroup.PreferredSize(axis);
+        if (node.Graphic is Label label)
+            return axis == 0 ? label.PreferredWidth : label.PreferredHeight;
+        return axis == 0 ? node.Size.X : node.Size.Y;
+    }
+
+    private static void Fit(RectTransform node, int axis)
+    {
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!child.ActiveSelf)
+                continue;
+            var rect = child.GetComponent<RectTransform>();
+            if (rect != null)
+                Fit(rect, axis);
+        }
+
+        if (node.Fitter != null && node.Fitter.Fits(axis))
+            node.SetSize(axis, PreferredSize(node, axis));
+    }
+
+    private static void Place(RectTransform node, int axis)
+    {
+        node.LayoutGroup?.PlaceChildren(axis);
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!child.ActiveSelf)
+                continue;
+            var rect = child.GetComponent<RectTransform>();
+            if (rect != null)
+                Place(rect, axis);
+        }
+    }
+}

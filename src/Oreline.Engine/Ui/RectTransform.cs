@@ -1,0 +1,150 @@
+using System.Numerics;
+using Oreline.Engine.Scene;
+
+namespace Oreline.Engine.Ui;
+
+/// <summary>
+/// The rect of a UI object inside its parent's rect (y up). Placement comes from the anchors, pivot,
+/// anchored position and size delta; the object's <see cref="Transform"/> adds its local scale and its
+/// turn about z (for animated popups) and gives the hierarchy and draw order (later siblings on top).
+/// The transform's own position is not used by UI objects.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100f, 100f);
+
+    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
+    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
+    public Vector2 Pivot { get => pivot; set => pivot = value; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
+    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+
+    internal Graphic? Graphic { get; set; }
+    internal CanvasGroup? Group { get; set; }
+    internal Mask? Mask { get; set; }
+    internal Canvas? Canvas { get; set; }
+    internal Layout.LayoutGroup? LayoutGroup { get; set; }
+    internal Layout.ContentSizeFitter? Fitter { get; set; }
+    internal UiParticleBurst? Particles { get; set; }
+
+    /// <summary>The graphic drawn for this object, if any (one per object).</summary>
+    public Graphic? CurrentGraphic => Graphic;
+    public CanvasGroup? CurrentGroup => Group;
+    public Mask? CurrentMask => Mask;
+    public UiParticleBurst? CurrentParticles => Particles;
+
+    /// <summary>The parent's rect transform; null for the root of a canvas.</summary>
+    public RectTransform? Parent => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+
+    public Vector2 Size => Place(ParentRect()).Size;
+
+    /// <summary>This object's rect in its own space: the pivot is the origin.</summary>
+    public UiRect Rect => RectLayout.LocalRect(Size, pivot);
+
+    /// <summary>Where the pivot sits in the parent's space (origin at the parent's pivot).</summary>
+    public Vector2 LocalPivotPosition => Place(ParentRect()).PivotPosition;
+
+    /// <summary>The turn about z in radians, read from the transform's local rotation.</summary>
+    public float RotationZ
+    {
+        get
+        {
+            var rotation = Transform.LocalRotation;
+            return 2f * MathF.Atan2(rotation.Z, rotation.W);
+        }
+        set => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value);
+    }
+
+    /// <summary>Scale, turn and move from this object's space into its parent's.</summary>
+    public Matrix3x2 LocalMatrix => LocalMatrixIn(ParentRect(), out _);
+
+    /// <summary>From this object's space into the space of its canvas's root.</summary>
+    public Matrix3x2 CanvasMatrix
+    {
+        get
+        {
+            var parent = Parent;
+            return parent == null ? Matrix3x2.Identity : LocalMatrix * parent.CanvasMatrix;
+        }
+    }
+
+    /// <summary>The canvas at the root of this object's tree, if any.</summary>
+    public Canvas? RootCanvas
+    {
+        get
+        {
+            var node = this;
+            while (true)
+            {
+                var parent = node.Parent;
+                if (parent == null)
+                    return node.Canvas;
+                node = parent;
+            }
+        }
+    }
+
+    /// <summary>The pivot's position in the root canvas's space; setting it moves the anchored position.</summary>
+    public Vector2 CanvasPosition
+    {
+        get => Vector2.Transform(Vector2.Zero, CanvasMatrix);
+        set
+        {
+            var parent = Parent;
+            if (parent == null)
+            {
+                anchoredPosition = value;
+                return;
+            }
+
+            Matrix3x2.Invert(parent.CanvasMatrix, out var toParent);
+            anchoredPosition += Vector2.Transform(value, toParent) - LocalPivotPosition;
+        }
+    }
+
+    /// <summary>Sets the size on both axes, keeping the anchors.</summary>
+    public void SetSize(Vector2 size) => sizeDelta = size - AnchorSpan(ParentRect());
+
+    /// <summary>Sets the size on one axis (0 = x, 1 = y), keeping the anchors.</summary>
+    public void SetSize(int axis, float size)
+    {
+        var span = AnchorSpan(ParentRect());
+        if (axis == 0)
+            sizeDelta.X = size - span.X;
+        else
+            sizeDelta.Y = size - span.Y;
+    }
+
+    /// <summary>Anchors and size that fill the parent's rect exactly.</summary>
+    public void StretchToParent()
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        anchoredPosition = Vector2.Zero;
+        sizeDelta = Vector2.Zero;
+    }
+
+    /// <summary>A new active UI object (an object with a rect transform) under <paramref name="parent"/>.</summary>
+    public static RectTransform Create(Scene.Scene scene, string name, Transform? parent = null) =>
+        scene.CreateObject(name, parent).AddComponent<RectTransform>();
+
+    /// <summary>The local matrix given the parent's rect, with this object's own local rect.</summary>
+    internal Matrix3x2 LocalMatrixIn(UiRect parentRect, out UiRect rect)
+    {
+        var (pivotPosition, size) = Place(parentRect);
+        rect = RectLayout.LocalRect(size, pivot);
+        var scale = Transform.LocalScale;
+        return RectLayout.LocalMatrix(pivotPosition, new Vector2(scale.X, scale.Y), RotationZ);
+    }
+
+    internal UiRect ParentRect() => Parent?.Rect ?? default;
+
+    private (Vector2 PivotPosition, Vector2 Size) Place(UiRect parentRect) =>
+        RectLayout.Place(parentRect, anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta);
+
+    private Vector2 AnchorSpan(UiRect parentRect) => parentRect.Size * (anchorMax - anchorMin);
+}

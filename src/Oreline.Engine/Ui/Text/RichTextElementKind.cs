@@ -1,0 +1,8 @@
+namespace Oreline.Engine.Ui.Text;
+
+public enum RichTextElementKind : byte
+{
+    Glyph,
+    Sprite,
+    LineBreak,
+}

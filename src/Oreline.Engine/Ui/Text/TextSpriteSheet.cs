@@ -1,0 +1,12 @@
+namespace Oreline.Engine.Ui.Text;
+
+/// <summary>The sprites that rich text shows inline, by the index written in its sprite tags.</summary>
+public sealed class TextSpriteSheet
+{
+    private readonly Dictionary<int, Sprite> sprites = new();
+
+    public void Set(int index, Sprite sprite) => sprites[index] = sprite;
+
+    public bool TryGet(int index, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Sprite? sprite) =>
+        sprites.TryGetValue(index, out sprite);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Oreline.Engine.Input;
+using Oreline.Engine.Scene;
+using Oreline.Engine.Ui.Events;
+using Oreline.Engine.Ui.Layout;
+using Oreline.Engine.Ui.Text;
+
+namespace Oreline.Engine.Ui;
+
+/// <summary>
+/// The UI of one scene: its root canvases, the window they fill, the font metrics text is laid out
+/// with and the sprites rich text shows inline. Each frame the host feeds <see cref="InputState"/>,
+/// calls <see cref="ProcessInput"/> before the scene's frame and draws <see cref="GetDrawOrder"/> after it
+/// (laying out again first, as the frame's LateUpdate may have moved things).
+/// </summary>
+public sealed class UiSystem : IFrameService
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<CanvasView> drawOrder = new();
+    private readonly PointerDispatcher pointer = new();
+
+    private UiSystem(Scene.Scene scene)
+    {
+        Scene = scene;
+        Input = InputState.Of(scene);
+        scene.AddFrameService(this);
+    }
+
+    public Scene.Scene Scene { get; }
+    public InputState Input { get; }
+    public ScreenMetrics Screen { get; } = new();
+    public IFontMetrics Font { get; set; } = new FixedWidthFontMetrics();
+    public TextSpriteSheet TextSprites { get; } = new();
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    public static UiSystem Of(Scene.Scene scene)
+    {
+        if (scene.Services.TryGet<UiSystem>(out var existing))
+            return existing;
+        var created = new UiSystem(scene);
+        scene.Services.Add(created);
+        return created;
+    }
+
+    /// <summary>Fits screen canvases to the window and runs layout groups and size fitters.</summary>
+    public void UpdateLayout()
+    {
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsRoot)
+                continue;
+            canvas.FitToScreen(Screen);
+            LayoutPass.Run(canvas.RectTransform);
+        }
+    }
+
+    /// <summary>Layout runs once in the scene's frame too, after Update, so LateUpdate sees fresh sizes.</summary>
+    void IFrameService.Tick() => UpdateLayout();
+
+    /// <summary>Lays out, then hands this frame's pointer to the UI (marking it consumed when the UI takes it).</summary>
+    public void ProcessInput()
+    {
+        UpdateLayout();
+        pointer.Process(this, Input);
+    }
+
+    /// <summary>The topmost raycast target under a window point (pixels, y down), over every canvas.</summary>
+    public RectTransform? Raycast(Vector2 windowPoint)
+    {
+        var screenPoint = new Vector2(windowPoint.X, Screen.Height - windowPoint.Y);
+        var order = GetDrawOrder();
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var view = order[i];
+            var hit = UiRaycaster.Raycast(view.Canvas.RectTransform, view.ToScreen, screenPoint);
+            if (hit != null)
+                return hit;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The visible root canvases from bottom to top: world canvases far to near, then screen canvases by
+    /// sorting order (ties in the order they were enabled).
+    /// </summary>
+    public IReadOnlyList<CanvasView> GetDrawOrder()
+    {
+        drawOrder.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsRoot || !canvas.TryGetScreenMatrix(Screen, out var matrix, out var depth))
+                continue;
+            var view = new CanvasView(canvas, matrix, depth);
+            var at = drawOrder.Count;
+            while (at > 0 && DrawsAbove(drawOrder[at - 1], view))
+                at--;
+            drawOrder.Insert(at, view);
+        }
+
+        return drawOrder;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas))
+            canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    private static bool DrawsAbove(CanvasView a, CanvasView b)
+    {
+        var aScreen = a.Canvas.RenderMode == CanvasRenderMode.ScreenSpace;
+        var bScreen = b.Canvas.RenderMode == CanvasRenderMode.ScreenSpace;
+        if (aScreen != bScreen)
+            return aScreen;
+        return aScreen ? a.Canvas.SortingOrder > b.Canvas.SortingOrder : a.Depth < b.Depth;
+    }
+}
