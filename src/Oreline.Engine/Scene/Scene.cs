@@ -3,6 +3,7 @@ using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Tasks;
 using Oreline.Engine.Timing;
+using Oreline.Engine.Tweening;
 
 namespace Oreline.Engine.Scene;
 
@@ -39,12 +40,15 @@ public sealed class Scene
         Clock = clock ?? new SystemClock();
         Random = random ?? new GameRandom();
         Tasks = new FrameTaskScheduler(Time);
+        Tweens = new TweenRunner(Time, Tasks, Random);
         AddFrameService(Tasks);
+        AddFrameService(Tweens);
     }
 
     public GameTime Time { get; } = new();
     public GameRandom Random { get; }
     public FrameTaskScheduler Tasks { get; }
+    public TweenRunner Tweens { get; }
     public IClock Clock { get; }
     public SceneServices Services { get; } = new();
     public bool IsPaused { get; private set; }

@@ -6,7 +6,7 @@ namespace Oreline.Engine.Tests.Tasks;
 public class CombinatorTests
 {
     [Fact]
-    public void WhenAll_completes_after_the_last_task()
+    public void WhenAllCompletesAfterTheLastTask()
     {
         var clock = new FrameClock();
 
@@ -16,7 +16,7 @@ public class CombinatorTests
     }
 
     [Fact]
-    public void WhenAll_fails_with_a_failure_rather_than_a_cancellation()
+    public void WhenAllFailsWithAFailureRatherThanACancellation()
     {
         var clock = new FrameClock();
         using var cancelled = new CancellationTokenSource();
@@ -30,7 +30,7 @@ public class CombinatorTests
     }
 
     [Fact]
-    public void WhenAny_gives_the_index_of_the_first_task_done()
+    public void WhenAnyGivesTheIndexOfTheFirstTaskDone()
     {
         var clock = new FrameClock();
         var source = new FrameCompletionSource(clock.Tasks);
@@ -47,7 +47,7 @@ public class CombinatorTests
     }
 
     [Fact]
-    public void Timeout_fails_a_task_that_takes_too_long_and_passes_one_that_does_not()
+    public void TimeoutFailsATaskThatTakesTooLongAndPassesOneThatDoesNot()
     {
         var clock = new FrameClock();
         using var log = Log.Capture();

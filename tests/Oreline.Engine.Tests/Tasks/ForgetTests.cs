@@ -6,7 +6,7 @@ namespace Oreline.Engine.Tests.Tasks;
 public class ForgetTests
 {
     [Fact]
-    public void A_failure_is_logged_as_one_error_line()
+    public void AFailureIsLoggedAsOneErrorLine()
     {
         var clock = new FrameClock();
         using var log = Log.Capture();
@@ -26,7 +26,7 @@ public class ForgetTests
     }
 
     [Fact]
-    public void A_failure_before_the_first_wait_is_logged_too()
+    public void AFailureBeforeTheFirstWaitIsLoggedToo()
     {
         using var log = Log.Capture();
 
@@ -40,7 +40,7 @@ public class ForgetTests
     }
 
     [Fact]
-    public void A_cancellation_is_not_an_error()
+    public void ACancellationIsNotAnError()
     {
         var clock = new FrameClock();
         using var owner = new CancellationTokenSource();

@@ -5,7 +5,7 @@ namespace Oreline.Engine.Tests.Tasks;
 public class FrameCompletionSourceTests
 {
     [Fact]
-    public void An_awaiter_resumes_on_the_tick_after_the_result_is_set()
+    public void AnAwaiterResumesOnTheTickAfterTheResultIsSet()
     {
         var clock = new FrameClock();
         var source = new FrameCompletionSource<int>(clock.Tasks);
@@ -27,7 +27,7 @@ public class FrameCompletionSourceTests
     }
 
     [Fact]
-    public void Awaiting_a_source_that_is_already_set_goes_straight_on()
+    public void AwaitingASourceThatIsAlreadySetGoesStraightOn()
     {
         var clock = new FrameClock();
         var source = new FrameCompletionSource(clock.Tasks);
@@ -47,7 +47,7 @@ public class FrameCompletionSourceTests
     }
 
     [Fact]
-    public void Failure_and_cancellation_reach_the_awaiter()
+    public void FailureAndCancellationReachTheAwaiter()
     {
         var clock = new FrameClock();
         var failing = new FrameCompletionSource(clock.Tasks);
@@ -78,7 +78,7 @@ public class FrameCompletionSourceTests
     }
 
     [Fact]
-    public void A_source_set_on_another_thread_resumes_its_awaiter_on_the_main_thread()
+    public void ASourceSetOnAnotherThreadResumesItsAwaiterOnTheMainThread()
     {
         var clock = new FrameClock();
         var source = new FrameCompletionSource(clock.Tasks);
@@ -103,7 +103,7 @@ public class FrameCompletionSourceTests
     }
 
     [Fact]
-    public void Waits_cannot_be_made_from_another_thread()
+    public void WaitsCannotBeMadeFromAnotherThread()
     {
         var clock = new FrameClock();
 

@@ -13,7 +13,7 @@ public class FrameWaitTests
     [InlineData(2f, true, 0.5f, 30)]
     [InlineData(1f, false, 1f, 60)]
     [InlineData(1f, false, 0f, 1)]
-    public void Delay_counts_scaled_time_unless_unscaled(float timeScale, bool unscaled, float seconds, int expectedFrames)
+    public void DelayCountsScaledTimeUnlessUnscaled(float timeScale, bool unscaled, float seconds, int expectedFrames)
     {
         var clock = new FrameClock();
         clock.Time.TimeScale = timeScale;
@@ -24,7 +24,7 @@ public class FrameWaitTests
     }
 
     [Fact]
-    public void Frames_resume_in_later_frames_counted_from_where_the_wait_was_made()
+    public void FramesResumeInLaterFramesCountedFromWhereTheWaitWasMade()
     {
         var clock = new FrameClock();
         var resumedAt = new List<int>();
@@ -49,7 +49,7 @@ public class FrameWaitTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Conditions_are_polled_once_a_frame_from_the_next_frame(bool until)
+    public void ConditionsArePolledOnceAFrameFromTheNextFrame(bool until)
     {
         var clock = new FrameClock();
         var polls = 0;
@@ -75,7 +75,7 @@ public class FrameWaitTests
     }
 
     [Fact]
-    public void A_condition_that_throws_fails_the_wait()
+    public void AConditionThatThrowsFailsTheWait()
     {
         var clock = new FrameClock();
         var failed = false;
@@ -100,7 +100,7 @@ public class FrameWaitTests
     }
 
     [Fact]
-    public void Cancelling_ends_every_kind_of_wait_at_the_next_frame()
+    public void CancellingEndsEveryKindOfWaitAtTheNextFrame()
     {
         var clock = new FrameClock();
         using var owner = new CancellationTokenSource();
@@ -123,7 +123,7 @@ public class FrameWaitTests
     }
 
     [Fact]
-    public void An_awaited_cancelled_wait_throws_operation_cancelled()
+    public void AnAwaitedCancelledWaitThrowsOperationCancelled()
     {
         var clock = new FrameClock();
         using var owner = new CancellationTokenSource();
@@ -149,7 +149,7 @@ public class FrameWaitTests
     }
 
     [Fact]
-    public void A_frame_task_is_awaited_only_once()
+    public void AFrameTaskIsAwaitedOnlyOnce()
     {
         var clock = new FrameClock();
         var delay = clock.Tasks.NextFrame();
@@ -161,7 +161,7 @@ public class FrameWaitTests
     }
 
     [Fact]
-    public void A_loop_that_waits_every_frame_allocates_nothing_once_warm()
+    public void ALoopThatWaitsEveryFrameAllocatesNothingOnceWarm()
     {
         var clock = new FrameClock();
         var passes = 0;
@@ -187,7 +187,7 @@ public class FrameWaitTests
     }
 
     [Fact]
-    public void Awaiting_anything_but_a_frame_task_fails_instead_of_leaving_the_main_thread()
+    public void AwaitingAnythingButAFrameTaskFailsInsteadOfLeavingTheMainThread()
     {
         async FrameTask Flow() => await Task.Delay(1);
 

@@ -6,7 +6,7 @@ namespace Oreline.Engine.Tests.Tasks;
 public class RoutineTests
 {
     [Fact]
-    public void A_routine_runs_until_its_body_returns()
+    public void ARoutineRunsUntilItsBodyReturns()
     {
         var clock = new FrameClock();
         var steps = 0;
@@ -28,7 +28,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Stopping_a_routine_ends_it_at_its_wait()
+    public void StoppingARoutineEndsItAtItsWait()
     {
         var clock = new FrameClock();
         var passes = 0;
@@ -56,7 +56,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void The_end_of_its_owner_ends_a_routine()
+    public void TheEndOfItsOwnerEndsARoutine()
     {
         var clock = new FrameClock();
         using var owner = new CancellationTokenSource();
@@ -78,7 +78,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_routine_whose_owner_already_ended_never_starts()
+    public void ARoutineWhoseOwnerAlreadyEndedNeverStarts()
     {
         var clock = new FrameClock();
         using var owner = new CancellationTokenSource();
@@ -96,7 +96,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_failing_routine_logs_one_error_and_stops()
+    public void AFailingRoutineLogsOneErrorAndStops()
     {
         var clock = new FrameClock();
         using var log = Log.Capture();

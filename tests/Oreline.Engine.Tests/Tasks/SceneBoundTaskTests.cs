@@ -6,7 +6,7 @@ namespace Oreline.Engine.Tests.Tasks;
 public class SceneBoundTaskTests
 {
     [Fact]
-    public void Destroying_an_object_ends_its_routines_and_waits()
+    public void DestroyingAnObjectEndsItsRoutinesAndWaits()
     {
         var scene = new Oreline.Engine.Scene.Scene();
         var runner = new SceneRunner(scene);
