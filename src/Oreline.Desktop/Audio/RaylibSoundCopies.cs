@@ -26,7 +26,10 @@ internal sealed class RaylibSoundCopies : IDisposable
         var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(samples));
         try
         {
-            return new RaylibSoundCopies(Raylib.LoadSoundFromWave(wave), count);
+            var owner = Raylib.LoadSoundFromWave(wave);
+            return Raylib.IsSoundValid(owner)
+                ? new RaylibSoundCopies(owner, count)
+                : throw new InvalidOperationException("The sound could not be decoded from its WAV bytes.");
         }
         finally
         {

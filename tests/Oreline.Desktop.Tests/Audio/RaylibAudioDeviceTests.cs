@@ -1,6 +1,8 @@
 using Oreline.Desktop.Audio;
 using Oreline.Engine.Audio;
 using Oreline.Engine.Diagnostics;
+using Oreline.Game.Configs;
+using Oreline.Game.Feedback.Audio;
 
 namespace Oreline.Desktop.Tests.Audio;
 
@@ -41,5 +43,16 @@ public class RaylibAudioDeviceTests
         Assert.False(device.IsPlaying(copies[1]));
         Assert.False(device.IsMusicPlaying(music));
         Assert.Same(clip, device.FindClip("tone"));
+    }
+
+    [Fact]
+    public void EveryGeneratedSoundAndLoopDecodes()
+    {
+        using var device = RaylibAudioDevice.Create();
+
+        new GeneratedSoundLibrary().LoadInto(device);
+
+        Assert.NotNull(device.FindClip(GeneratedSoundLibrary.ClipId(ActionType.PopupOpen, 0)));
+        Assert.NotNull(device.FindClip(GeneratedSoundLibrary.MusicId(MusicType.Bulldozer)));
     }
 }
