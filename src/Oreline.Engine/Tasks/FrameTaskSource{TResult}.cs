@@ -15,8 +15,6 @@ internal abstract class FrameTaskSource<TResult> : IFrameTaskSource<TResult>
 
     public short Token { get; private set; }
 
-    protected bool IsPending => status == FrameTaskStatus.Pending;
-
     public FrameTaskStatus GetStatus(short token)
     {
         CheckToken(token);

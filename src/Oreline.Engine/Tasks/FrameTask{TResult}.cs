@@ -28,9 +28,6 @@ public readonly struct FrameTask<TResult>
 
     public bool IsCompleted => Status != FrameTaskStatus.Pending;
 
-    public static FrameTask<TResult> FromException(Exception exception) =>
-        new(new FaultedSource<TResult>(exception), 0);
-
     public static implicit operator FrameTask(FrameTask<TResult> task) =>
         task.source == null ? default : new FrameTask(task.source, task.token);
 

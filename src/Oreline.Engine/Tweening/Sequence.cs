@@ -65,13 +65,13 @@ public sealed class Sequence : Tween
         }
     }
 
-    internal override void End()
+    internal override void End(bool runOnKill = true)
     {
         if (!IsActive)
             return;
-        base.End();
+        base.End(runOnKill);
         foreach (var item in items)
-            item.Tween.End();
+            item.Tween.End(runOnKill);
     }
 
     private protected override void OnStartup() => items.Sort(SequenceItem.ByStart);

@@ -157,12 +157,13 @@ public abstract class Tween
     }
 
     /// <summary>Ends the tween without callbacks of completion; nested tweens end with their sequence.</summary>
-    internal virtual void End()
+    internal virtual void End(bool runOnKill = true)
     {
         if (ended)
             return;
         ended = true;
-        onKill?.Invoke();
+        if (runOnKill)
+            onKill?.Invoke();
     }
 
     private protected virtual void OnStartup()

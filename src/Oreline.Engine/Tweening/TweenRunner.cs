@@ -1,3 +1,4 @@
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Engine.Timing;
@@ -65,12 +66,7 @@ public sealed partial class TweenRunner : IFrameService
                 if (tween == null)
                     continue;
                 if (tween.IsActive && tween.Parent == null)
-                {
-                    if (tween.IsLinkBroken)
-                        tween.Kill();
-                    else
-                        tween.Advance(tween.IsUnscaled ? unscaledDelta : delta);
-                }
+                    Play(tween, delta, unscaledDelta);
 
                 if (!tween.IsActive || tween.Parent != null)
                     playing[i] = null;
@@ -82,6 +78,23 @@ public sealed partial class TweenRunner : IFrameService
             playing.RemoveAll(IsGone);
             playing.AddRange(madeWhileTicking);
             madeWhileTicking.Clear();
+        }
+    }
+
+    private static void Play(Tween tween, float delta, float unscaledDelta)
+    {
+        try
+        {
+            if (tween.IsLinkBroken)
+                tween.Kill();
+            else
+                tween.Advance(tween.IsUnscaled ? unscaledDelta : delta);
+        }
+        catch (Exception exception)
+        {
+            // A broken setter or callback would fail every frame: drop the tween so the others play on.
+            Log.Exception(exception, "A tween failed and was dropped");
+            tween.End(runOnKill: false);
         }
     }
 

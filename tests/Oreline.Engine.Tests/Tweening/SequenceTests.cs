@@ -86,6 +86,19 @@ public class SequenceTests
     }
 
     [Fact]
+    public void TheSequencesEaseBendsItsWholeTimeline()
+    {
+        var clock = new TweenClock();
+        clock.Tweens.Sequence()
+            .Append(clock.TweenA(1f, 0.5f).SetLoops(2, LoopType.Yoyo))
+            .SetEase(Ease.OutQuad);
+
+        clock.Step(30);
+
+        Assert.Equal(0.5f, clock.A, 3);
+    }
+
+    [Fact]
     public void KillingWithCompletionRunsTheRestOfTheTimeline()
     {
         var clock = new TweenClock();

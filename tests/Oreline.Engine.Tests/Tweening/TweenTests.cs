@@ -1,3 +1,4 @@
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Tweening;
 
 namespace Oreline.Engine.Tests.Tweening;
@@ -77,6 +78,18 @@ public class TweenTests
 
         Assert.Equal(expected, clock.A, 3);
         Assert.Equal(frames < loops * 30, tween.IsActive);
+    }
+
+    [Fact]
+    public void ElapsedShareCountsAllLoopsOrTheCurrentOne()
+    {
+        var clock = new TweenClock();
+        var tween = clock.TweenA(1f, 0.5f).SetLoops(2, LoopType.Yoyo);
+
+        clock.Step(45);
+
+        Assert.Equal(0.75f, tween.ElapsedPercentage(), 3);
+        Assert.Equal(0.5f, tween.ElapsedPercentage(includeLoops: false), 3);
     }
 
     [Fact]
@@ -177,5 +190,20 @@ public class TweenTests
 
         Assert.Throws<InvalidOperationException>(() => tween.SetLoops(3));
         Assert.Throws<InvalidOperationException>(() => tween.SetDelay(1f));
+    }
+
+    [Fact]
+    public void ATweenThatThrowsIsDroppedWithOneErrorAndTheOthersPlayOn()
+    {
+        var clock = new TweenClock();
+        using var log = Log.Capture();
+        var broken = clock.Tweens.To(() => 0f, _ => throw new InvalidOperationException("label gone"), 1f, 1f);
+        clock.TweenA(1f, 0.5f);
+
+        clock.Step(30);
+
+        Assert.False(broken.IsActive);
+        Assert.Equal(1f, clock.A);
+        Assert.Single(log.Errors);
     }
 }
