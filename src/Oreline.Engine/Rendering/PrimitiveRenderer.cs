@@ -1,3 +1,5 @@
+using System.Numerics;
+using Oreline.Engine.Mathematics;
 using Oreline.Engine.Scene;
 
 namespace Oreline.Engine.Rendering;
@@ -10,4 +12,12 @@ public sealed class PrimitiveRenderer : Component
 {
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
     public ColorRgba Color { get; set; } = ColorRgba.White;
+
+    /// <summary>The unit shape's box in the object's own space, before its scale.</summary>
+    public Bounds LocalBounds => Shape switch
+    {
+        PrimitiveShape.Capsule => new Bounds(Vector3.Zero, new Vector3(1f, 2f, 1f)),
+        PrimitiveShape.Plane => new Bounds(Vector3.Zero, new Vector3(1f, 0f, 1f)),
+        _ => new Bounds(Vector3.Zero, Vector3.One),
+    };
 }
