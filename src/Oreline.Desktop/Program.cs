@@ -1,1 +1,3 @@
-return 0;
+using Oreline.Desktop.Hosting;
+
+return DesktopProgram.Run(args);

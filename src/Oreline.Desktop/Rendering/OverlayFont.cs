@@ -7,7 +7,8 @@ namespace Oreline.Desktop.Rendering;
 
 /// <summary>
 /// The font for text over the scene: DejaVu Sans with every glyph the game's languages use
-/// (ASCII, Latin-1, Latin Extended-A, Cyrillic), or raylib's small built-in font when it is missing.
+/// (ASCII, Latin-1, Latin Extended-A, Cyrillic, punctuation, currency signs), or raylib's small
+/// built-in font when it is missing.
 /// </summary>
 internal sealed class OverlayFont : IDisposable
 {
@@ -59,10 +60,16 @@ internal sealed class OverlayFont : IDisposable
             Raylib.UnloadFont(Font);
     }
 
-    /// <summary>Every codepoint the game draws: ASCII, Latin-1, Latin Extended-A and Cyrillic.</summary>
+    /// <summary>Every codepoint the game draws: ASCII, Latin-1, Latin Extended-A, Cyrillic, punctuation and currency signs.</summary>
     internal static int[] Codepoints()
     {
-        var ranges = new (int First, int Last)[] { (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x4FF) };
+        // Cyrillic without its combining signs (U+0483-0489), which are never drawn on their own;
+        // then dashes, quotes and the ellipsis, and the currency signs of store prices.
+        var ranges = new (int First, int Last)[]
+        {
+            (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x482), (0x48A, 0x4FF),
+            (0x2010, 0x2027), (0x2030, 0x203A), (0x20A0, 0x20BF),
+        };
         var codepoints = new List<int>();
         foreach (var (first, last) in ranges)
         {
