@@ -60,6 +60,8 @@ internal sealed partial class JsonReader
             case JsonKind.Double:
                 return ReadDouble(contract);
             case JsonKind.Enum:
+                if (Peek() == '"')
+                    return ReadEnumName(contract);
                 return contract.NumberKind == JsonKind.UInt64
                     ? Enum.ToObject(contract.Type, ReadUInt64(contract))
                     : Enum.ToObject(contract.Type, ReadInt64(contract, contract.NumberKind));
@@ -111,6 +113,15 @@ internal sealed partial class JsonReader
         if (!double.IsFinite(value))
             throw Fail($"{digits} is out of range for a double");
         return value;
+    }
+
+    /// <summary>Hand-written content may name an enumeration value instead of giving its number.</summary>
+    private object ReadEnumName(JsonContract contract)
+    {
+        var name = ReadString();
+        if (Array.IndexOf(Enum.GetNames(contract.Type), name) < 0)
+            throw Fail($"\"{name}\" is not a {contract.Type.Name} (known: {string.Join(", ", Enum.GetNames(contract.Type))})");
+        return Enum.Parse(contract.Type, name);
     }
 
     private long ReadInt64(JsonContract contract, JsonKind kind)

@@ -94,10 +94,20 @@ public class JsonReadTests
     [InlineData("null", "$: expected an object, found null")]
     [InlineData("{\"count\" 1}", "$: expected ':' after the key")]
     [InlineData("{\"flag\":tru}", "$.flag: expected true")]
+    [InlineData("{\"grade\":\"rare\"}", "$.grade: \"rare\" is not a Grade (known: Common, Rare, Epic)")]
+    [InlineData("{\"grade\":\"5\"}", "$.grade: \"5\" is not a Grade")]
     public void Reading_errors_name_the_path(string json, string expected)
     {
         var error = Assert.Throws<JsonFormatException>(() => JsonText.FromJson<EveryKind>(json));
         Assert.StartsWith(expected, error.Message);
+    }
+
+    [Fact]
+    public void An_enumeration_value_may_be_given_by_name()
+    {
+        var read = JsonText.FromContentJson<EveryKind>("{\"grade\":\"Rare\",\"entries\":[{\"key\":\"Epic\",\"value\":1}]}", "x.json");
+        Assert.Equal(Grade.Rare, read.grade);
+        Assert.Equal(Grade.Epic, read.entries[0].key);
     }
 
     [Fact]
