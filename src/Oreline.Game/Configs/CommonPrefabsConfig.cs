@@ -1,4 +1,4 @@
-using Oreline.Engine.Scene;
+using Oreline.Game.Core;
 
 namespace Oreline.Game.Configs;
 
@@ -6,5 +6,6 @@ namespace Oreline.Game.Configs;
 public sealed class CommonPrefabsConfig
 {
     /// <summary>A full-area image that swallows taps while a button's purchase, upgrade or rewarded ad runs.</summary>
-    public IGameObjectTemplate? InputLockerPrefab;
+    [TemplateId]
+    public string InputLockerPrefab = string.Empty;
 }

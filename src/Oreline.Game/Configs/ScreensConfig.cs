@@ -1,0 +1,18 @@
+using Oreline.Game.Core;
+
+namespace Oreline.Game.Configs;
+
+/// <summary>Every screen the screens manager can open, and the localization keys of the shared labels.</summary>
+public sealed class ScreensConfig
+{
+    [TemplateId]
+    public string[] ScreensPrefabs = [];
+
+    public string TimeSecLabelString = string.Empty;
+    public string TimeMinLabelString = string.Empty;
+    public string GetButtonLabelString = string.Empty;
+    public string BenefitLabelString = string.Empty;
+    public string SaleLabelString = string.Empty;
+    public string MoneyLabelString = string.Empty;
+    public string FreeLabelString = string.Empty;
+}
