@@ -46,8 +46,11 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IS
         {
             Clear();
             values ??= new();
-            foreach (var entry in values)
-                Add(entry.key, entry.value);
+            for (var i = 0; i < values.Count; i++)
+            {
+                if (!TryAdd(values[i].key, values[i].value))
+                    throw new ArgumentException($"repeated key \"{values[i].key}\" at values[{i}]");
+            }
         }
         finally
         {

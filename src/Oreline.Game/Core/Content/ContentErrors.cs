@@ -1,0 +1,18 @@
+namespace Oreline.Game.Core.Content;
+
+/// <summary>Every error found while loading content, one line each: "file: path: message".</summary>
+public sealed class ContentErrors
+{
+    private readonly List<string> lines = new();
+
+    public IReadOnlyList<string> Lines => lines;
+
+    public int Count => lines.Count;
+
+    public void Add(string file, string path, string message) => lines.Add($"{file}: {path}: {message}");
+
+    /// <summary>A line that already names its file, such as a reading error.</summary>
+    public void AddLine(string line) => lines.Add(line);
+
+    public ContentFileErrors For(string file) => new(this, file);
+}

@@ -1,0 +1,103 @@
+using Oreline.Game.Configs;
+using Oreline.Game.Configs.Feedback;
+using Oreline.Game.Configs.Technologies;
+
+namespace Oreline.Game.Core.Content;
+
+/// <summary>
+/// Every configuration asset of the game, read at start from one JSON file per asset, named as the
+/// asset, in the content folder beside the executable. Loading either yields the whole library or
+/// the list of what is wrong: the game never starts on half its content.
+/// </summary>
+public sealed class ContentLibrary
+{
+    private readonly List<TemplateReference> templateReferences;
+
+    private ContentLibrary(ContentReader reader, List<TemplateReference> templateReferences)
+    {
+        this.templateReferences = templateReferences;
+        BlockStageConfig = reader.Read<BlockStageConfig>(nameof(BlockStageConfig), PieceHandlingChecks.CheckBlockStage);
+        CameraFocusConfig = reader.Read<CameraFocusConfig>(nameof(CameraFocusConfig), PieceHandlingChecks.CheckCameraFocus);
+        GrinderConfig = reader.Read<GrinderConfig>(nameof(GrinderConfig), PieceHandlingChecks.CheckGrinder);
+        ResourcesInteractionConfig = reader.Read<ResourcesInteractionConfig>(nameof(ResourcesInteractionConfig), PieceHandlingChecks.CheckResourcesInteraction);
+        OrdersConfig = reader.Read<OrdersConfig>(nameof(OrdersConfig), OrdersConfigChecks.Check);
+        PlayerUpgradeConfig = reader.Read(nameof(PlayerUpgradeConfig), UpgradeConfigChecks.For<UpgradeConfig>(EntityType.Player));
+        WorkerUpgradeConfig = reader.Read(nameof(WorkerUpgradeConfig), UpgradeConfigChecks.For<WorkerUpgradeConfig>(EntityType.Staff));
+        BulldozerUpgradeConfig = reader.Read(nameof(BulldozerUpgradeConfig), UpgradeConfigChecks.For<UpgradeConfig>(EntityType.Bulldozer));
+        TechnologiesConfig = reader.Read<TechnologiesConfig>(nameof(TechnologiesConfig), TechnologiesConfigChecks.Check);
+        VibrationsConfig = reader.Read<VibrationsConfig>(nameof(VibrationsConfig));
+    }
+
+    public const string FolderName = "content";
+
+    public BlockStageConfig BlockStageConfig { get; }
+    public CameraFocusConfig CameraFocusConfig { get; }
+    public GrinderConfig GrinderConfig { get; }
+    public ResourcesInteractionConfig ResourcesInteractionConfig { get; }
+    public OrdersConfig OrdersConfig { get; }
+    public UpgradeConfig PlayerUpgradeConfig { get; }
+    public WorkerUpgradeConfig WorkerUpgradeConfig { get; }
+    public UpgradeConfig BulldozerUpgradeConfig { get; }
+    public TechnologiesConfig TechnologiesConfig { get; }
+    public VibrationsConfig VibrationsConfig { get; }
+
+    /// <summary>Every template id the content names, with where it is named.</summary>
+    public IReadOnlyList<TemplateReference> TemplateReferences => templateReferences;
+
+    /// <summary>The content folder the desktop build copies beside the executable.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, FolderName);
+
+    /// <summary>How errors name an asset's file, whatever folder it was read from.</summary>
+    public static string FileName(string assetName) => $"{FolderName}/{assetName}.json";
+
+    /// <summary>Reads and checks every content file of <paramref name="directory"/>; every problem found is one line of the result.</summary>
+    public static ContentLoadResult Load(string directory)
+    {
+        var errors = new ContentErrors();
+        var templates = new List<TemplateReference>();
+        var library = new ContentLibrary(new ContentReader(directory, errors, templates), templates);
+        library.CheckUpgradeIdsApart(errors);
+        return errors.Count == 0 ? ContentLoadResult.Success(library) : ContentLoadResult.Failure(errors.Lines);
+    }
+
+    /// <summary>One line for every template id the content names that <paramref name="templates"/> does not hold.</summary>
+    public IReadOnlyList<string> CheckTemplates(TemplateLibrary templates)
+    {
+        var errors = new ContentErrors();
+        foreach (var reference in templateReferences)
+        {
+            if (!templates.Contains(reference.Id))
+                errors.Add(reference.File, reference.Path, $"no template \"{reference.Id}\"");
+        }
+
+        return errors.Lines;
+    }
+
+    /// <summary>
+    /// Saved levels are keyed by upgrade id, and an entity's level total sums every saved id that
+    /// contains its id, so no table's id may hold another's.
+    /// </summary>
+    private void CheckUpgradeIdsApart(ContentErrors errors)
+    {
+        var tables = new (string AssetName, string Id)[]
+        {
+            (nameof(PlayerUpgradeConfig), PlayerUpgradeConfig.Id),
+            (nameof(WorkerUpgradeConfig), WorkerUpgradeConfig.Id),
+            (nameof(BulldozerUpgradeConfig), BulldozerUpgradeConfig.Id),
+        };
+        for (var i = 0; i < tables.Length; i++)
+        {
+            for (var j = 0; j < tables.Length; j++)
+            {
+                var (assetName, id) = tables[i];
+                var other = tables[j];
+                if (i == j || id.Length == 0 || other.Id.Length == 0)
+                    continue;
+                if (id == other.Id && j < i)
+                    errors.Add(FileName(assetName), "$.Id", $"repeated upgrade id \"{id}\" (also in {FileName(other.AssetName)})");
+                else if (id != other.Id && other.Id.Contains(id, StringComparison.Ordinal))
+                    errors.Add(FileName(assetName), "$.Id", $"upgrade id \"{id}\" is part of \"{other.Id}\" ({FileName(other.AssetName)}): their level totals would mix");
+            }
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using Oreline.Engine.Serialization;
+
+namespace Oreline.Game.Core.Content;
+
+/// <summary>Reads the content files of one folder, each into its asset type, gathering every error instead of stopping at the first.</summary>
+internal sealed class ContentReader
+{
+    private readonly string directory;
+    private readonly ContentErrors errors;
+    private readonly List<TemplateReference> templates;
+
+    public ContentReader(string directory, ContentErrors errors, List<TemplateReference> templates)
+    {
+        this.directory = directory;
+        this.errors = errors;
+        this.templates = templates;
+    }
+
+    /// <summary>
+    /// The asset of "content/{assetName}.json". A file that cannot be read counts as an error and gives a
+    /// fresh asset, which is never played with since the load then fails.
+    /// </summary>
+    public T Read<T>(string assetName, ContentCheck<T>? check = null) where T : class, new()
+    {
+        var file = ContentLibrary.FileName(assetName);
+        var fileErrors = errors.For(file);
+        string text;
+        try
+        {
+            text = File.ReadAllText(Path.Combine(directory, assetName + ".json"));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            fileErrors.Add("$", "file not found");
+            return new T();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fileErrors.Add("$", "cannot be read: " + e.Message);
+            return new T();
+        }
+
+        T asset;
+        try
+        {
+            asset = JsonText.FromContentJson<T>(text, file);
+        }
+        catch (JsonFormatException e)
+        {
+            errors.AddLine(e.Message);
+            return new T();
+        }
+
+        if (ContentWalker.Walk(asset, fileErrors, templates))
+            check?.Invoke(asset, fileErrors);
+        return asset;
+    }
+}

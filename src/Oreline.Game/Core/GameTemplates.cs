@@ -1,0 +1,15 @@
+using Oreline.Game.Prefabs;
+
+namespace Oreline.Game.Core;
+
+/// <summary>Builds the library of every template the game draws in code; each family of templates is added here.</summary>
+public static class GameTemplates
+{
+    public static TemplateLibrary CreateLibrary()
+    {
+        var library = new TemplateLibrary();
+        foreach (var template in PieceTemplates.All)
+            library.Add(template);
+        return library;
+    }
+}
