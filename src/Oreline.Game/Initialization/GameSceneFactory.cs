@@ -2,6 +2,7 @@ using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Game.Core;
+using Oreline.Game.Managers;
 using Oreline.Game.World;
 
 namespace Oreline.Game.Initialization;
@@ -9,8 +10,9 @@ namespace Oreline.Game.Initialization;
 using Oreline.Game.LocalDB;
 
 /// <summary>
-/// Composes the game scene: the service registry, the global configuration, the record's owner, <see cref="Level"/> with
-/// its two initializers wired the way the editor would, the shop floor, light, camera and player.
+/// Composes the game scene: the service registry, the global configuration, the record's owner, the
+/// wallet, the timers, <see cref="Level"/> with its two initializers wired the way the editor would,
+/// the shop floor, light, camera and player.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
 public static class GameSceneFactory
@@ -25,6 +27,8 @@ public static class GameSceneFactory
         scene.CreateObject(nameof(ConfigsDB)).AddComponent<ConfigsDB>();
 
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
+        var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        var timersManager = scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
 
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
@@ -33,6 +37,8 @@ public static class GameSceneFactory
 
         var levelObject = scene.CreateObject(nameof(Level));
         var servicesInitializer = levelObject.AddComponent<GameplayServicesInitializer>();
+        servicesInitializer.currencyManager = currencyManager;
+        servicesInitializer.timersManager = timersManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;

@@ -1,4 +1,5 @@
 using Oreline.Engine.Scene;
+using Oreline.Game.Managers;
 
 namespace Oreline.Game.Initialization;
 
@@ -9,17 +10,19 @@ namespace Oreline.Game.Initialization;
 /// </summary>
 public sealed class GameplayServicesInitializer : Component
 {
+    public CurrencyManager? currencyManager;
+    public TimersManager? timersManager;
+
     public void Setup() => BuildSetupSteps().Run();
 
     /// <summary>Before the pause save: the timers note the moment the focus was lost.</summary>
-    public void PrepareSave()
-    {
-    }
+    public void PrepareSave() => timersManager?.StopGameFocus();
 
     /// <summary>Back from the background: the saved timers lose the time spent away.</summary>
-    public void ResetCacheSave()
-    {
-    }
+    public void ResetCacheSave() => timersManager?.ResumeGameFocus();
 
-    internal InitializationSteps BuildSetupSteps() => new();
+    internal InitializationSteps BuildSetupSteps() =>
+        new InitializationSteps()
+            .Add("CurrencyManager.Setup", () => RequiredReference.Get(currencyManager, nameof(currencyManager)).Setup())
+            .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup());
 }
