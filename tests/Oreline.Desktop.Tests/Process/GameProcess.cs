@@ -87,6 +87,10 @@ internal sealed partial class GameProcess : IDisposable
             throw new TimeoutException($"The game did not report its start.{Describe()}");
     }
 
+    /// <summary>Whether the running process has mapped a native library whose file name contains <paramref name="name"/>.</summary>
+    public bool HasLoadedLibrary(string name) =>
+        File.ReadLines($"/proc/{process.Id}/maps").Any(line => line.Contains(name, StringComparison.Ordinal));
+
     public void Terminate()
     {
         if (Kill(process.Id, SigTerm) != 0)

@@ -11,6 +11,7 @@ public class HeadlessGameTests
         {
             using var game = GameProcess.Start(["--headless", "--data-dir", data.Path]);
             await game.WaitUntilStartedAsync();
+            Assert.False(game.HasLoadedLibrary("libraylib"), "a headless run loaded the window library");
 
             game.Terminate();
 
