@@ -6,6 +6,7 @@ using Oreline.Engine.Audio;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
+using Oreline.Game.Core;
 using Oreline.Game.Initialization;
 
 namespace Oreline.Desktop.Hosting;
@@ -44,6 +45,8 @@ internal static class DesktopProgram
 
         using var signal = new ShutdownSignal();
         var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(dataFolder, new SystemClock()));
+        // The host is what loads the game scene, so it is the one the static registry lookup searches.
+        Mediator.LoadedScene = scene;
         var loop = new GameLoop(scene, options.FrameLimit);
         if (options.Headless)
         {
