@@ -1,10 +1,12 @@
 using Oreline.Desktop.Hosting;
+using Oreline.Desktop.Input;
 using Oreline.Desktop.Rendering;
+using Oreline.Desktop.Ui;
 using Raylib_cs;
 
 namespace Oreline.Desktop.Windowing;
 
-/// <summary>The windowed main loop: a game frame, the 3D pass, the overlays, then raylib's frame wait and input poll.</summary>
+/// <summary>The windowed main loop: input, a game frame, the 3D pass, the UI, the overlays, then raylib's frame wait and input poll.</summary>
 internal sealed class WindowRunner : IDisposable
 {
     private readonly Engine.Scene.Scene scene;
@@ -12,6 +14,8 @@ internal sealed class WindowRunner : IDisposable
     private readonly SceneDrawList drawList = new();
     private readonly ScenePainter painter;
     private readonly OverlayFont font;
+    private readonly RaylibInputFeed input;
+    private readonly UiRenderer ui;
 
     /// <summary>Needs the window open: loads the shader, meshes and font.</summary>
     public WindowRunner(Engine.Scene.Scene scene, IReadOnlyList<IOverlayDrawer> overlays)
@@ -20,6 +24,8 @@ internal sealed class WindowRunner : IDisposable
         this.overlays = overlays;
         painter = new ScenePainter();
         font = OverlayFont.Load();
+        input = new RaylibInputFeed(scene);
+        ui = new UiRenderer(scene);
     }
 
     public void Run(GameLoop loop, ShutdownSignal signal, string? screenshotPath)
@@ -27,6 +33,8 @@ internal sealed class WindowRunner : IDisposable
         while (!loop.ReachedFrameLimit && !signal.IsRequested && !Raylib.WindowShouldClose())
         {
             var minimized = Raylib.IsWindowMinimized();
+            if (!minimized)
+                input.Poll();
             loop.Tick(minimized);
             DrawFrame(screenshotPath: null, skipScene: minimized);
         }
@@ -39,6 +47,7 @@ internal sealed class WindowRunner : IDisposable
 
     public void Dispose()
     {
+        ui.Dispose();
         font.Dispose();
         painter.Dispose();
     }
@@ -54,6 +63,7 @@ internal sealed class WindowRunner : IDisposable
             Raylib.ClearBackground(drawList.Background.ToRaylib());
             painter.Paint(drawList);
             var frame = new OverlayFrame(width, height, font);
+            ui.Draw(frame);
             for (var i = 0; i < overlays.Count; i++)
                 overlays[i].Draw(frame);
             if (screenshotPath != null)

@@ -132,8 +132,8 @@ public sealed class RectTransform : Component
     public static RectTransform Create(Scene.Scene scene, string name, Transform? parent = null) =>
         scene.CreateObject(name, parent).AddComponent<RectTransform>();
 
-    /// <summary>The local matrix given the parent's rect, with this object's own local rect.</summary>
-    internal Matrix3x2 LocalMatrixIn(UiRect parentRect, out UiRect rect)
+    /// <summary>The local matrix given the parent's rect, with this object's own local rect (for walks down a tree).</summary>
+    public Matrix3x2 LocalMatrixIn(UiRect parentRect, out UiRect rect)
     {
         var (pivotPosition, size) = Place(parentRect);
         rect = RectLayout.LocalRect(size, pivot);

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Oreline.Desktop.Rendering;
+using Oreline.Engine.Rendering;
+using Oreline.Engine.Ui;
+using Raylib_cs;
+
+namespace Oreline.Desktop.Ui;
+
+/// <summary>
+/// Draws the scene's UI over the 3D pass: every visible canvas from bottom to top, each tree in
+/// sibling order, faded by canvas groups and clipped by masks. The engine's y-up canvas space is
+/// flipped to window pixels here and nowhere else.
+/// </summary>
+internal sealed class UiRenderer : IOverlayDrawer, IDisposable
+{
+    private readonly UiSystem ui;
+    private readonly SpriteLibrary sprites;
+    private readonly ImageDrawer images;
+    private readonly TextDrawer texts;
+    private readonly ScissorStack scissors = new();
+    private RaylibFontMetrics? metrics;
+
+    /// <summary>Needs the window open: paints and uploads the sprites.</summary>
+    public UiRenderer(Engine.Scene.Scene scene)
+    {
+        ui = UiSystem.Of(scene);
+        sprites = new SpriteLibrary();
+        images = new ImageDrawer(sprites);
+        texts = new TextDrawer(images);
+    }
+
+    public void Draw(OverlayFrame frame)
+    {
+        if (metrics == null || metrics.Font.Texture.Id != frame.Font.Font.Texture.Id)
+        {
+            metrics = new RaylibFontMetrics(frame.Font);
+            ui.Font = metrics;
+        }
+
+        if (ui.Screen.Width != frame.ScreenWidth || ui.Screen.Height != frame.ScreenHeight)
+            ui.Screen.Resize(frame.ScreenWidth, frame.ScreenHeight);
+        ui.UpdateLayout();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, frame.ScreenHeight);
+        var order = ui.GetDrawOrder();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var view = order[i];
+            DrawNode(view.Canvas.RectTransform, view.ToScreen * flip, default, isRoot: true, alpha: 1f);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => sprites.Dispose();
+
+    private void DrawNode(RectTransform node, Matrix3x2 parentToWindow, UiRect parentRect, bool isRoot, float alpha)
+    {
+        if (!node.GameObject.ActiveSelf)
+            return;
+        var group = node.CurrentGroup;
+        if (group != null)
+            alpha *= group.Alpha;
+        if (alpha <= 0.002f)
+            return;
+
+        UiRect rect;
+        Matrix3x2 toWindow;
+        if (isRoot)
+        {
+            rect = node.Rect;
+            toWindow = parentToWindow;
+        }
+        else
+        {
+            toWindow = node.LocalMatrixIn(parentRect, out rect) * parentToWindow;
+        }
+
+        var mask = node.CurrentMask;
+        if (mask != null && !PushClip(rect, toWindow))
+        {
+            scissors.Pop();
+            return;
+        }
+
+        if (mask == null || mask.ShowMaskGraphic)
+            DrawGraphic(node.CurrentGraphic, rect, toWindow, alpha);
+        var particles = node.CurrentParticles;
+        if (particles != null)
+            DrawParticles(particles, toWindow, alpha);
+
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject.GetComponent<RectTransform>();
+            if (child != null)
+                DrawNode(child, toWindow, rect, isRoot: false, alpha);
+        }
+
+        if (mask != null)
+            scissors.Pop();
+    }
+
+    private void DrawGraphic(Graphic? graphic, UiRect rect, Matrix3x2 toWindow, float alpha)
+    {
+        switch (graphic)
+        {
+            case Engine.Ui.Image image:
+                images.Draw(image, rect, toWindow, alpha);
+                break;
+            case Label label when metrics != null:
+                texts.Draw(label, toWindow, alpha, metrics);
+                break;
+        }
+    }
+
+    private void DrawParticles(UiParticleBurst burst, Matrix3x2 toWindow, float alpha)
+    {
+        var color = burst.Color;
+        foreach (var particle in burst.Particles)
+        {
+            var tint = new ColorRgba(color.r, color.g, color.b, color.a * alpha * particle.Alpha);
+            if (tint.a <= 0.002f)
+                continue;
+            var half = particle.Size * 0.5f;
+            var spin = Matrix3x2.CreateRotation(particle.Rotation) * Matrix3x2.CreateTranslation(particle.Position);
+            images.DrawSprite(burst.Sprite, tint, new UiRect(-half, -half, particle.Size, particle.Size), spin * toWindow);
+        }
+    }
+
+    /// <summary>Clips to the window box around the rect (turned rects clip to their bounds); false when nothing shows.</summary>
+    private bool PushClip(UiRect rect, Matrix3x2 toWindow)
+    {
+        var a = Vector2.Transform(new Vector2(rect.X, rect.Y), toWindow);
+        var b = Vector2.Transform(new Vector2(rect.XMax, rect.Y), toWindow);
+        var c = Vector2.Transform(new Vector2(rect.X, rect.YMax), toWindow);
+        var d = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), toWindow);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return scissors.Push(min.X, min.Y, max.X, max.Y);
+    }
+}
