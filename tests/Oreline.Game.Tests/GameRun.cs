@@ -14,7 +14,7 @@ internal sealed class GameRun
 {
     public GameRun(TempDataFolder folder, ManualClock clock)
     {
-        Scene = GameSceneFactory.CreateGameScene(new GameStartOptions(folder.DataFolder, clock));
+        Scene = GameSceneFactory.CreateGameScene(new GameStartOptions(folder.DataFolder, clock, ShippedContent.Library));
         Runner = new SceneRunner(Scene);
     }
 

@@ -7,6 +7,7 @@ using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
 using Oreline.Game.Core;
+using Oreline.Game.Core.Content;
 using Oreline.Game.Initialization;
 
 namespace Oreline.Desktop.Hosting;
@@ -43,8 +44,17 @@ internal static class DesktopProgram
         if (!TryOpenDataFolder(options.DataDirectory, out var dataFolder))
             return ExitFailure;
 
+        // The game never starts on half its content: every problem found is shown, then the run ends.
+        var content = ContentLibrary.Load(ContentLibrary.DefaultDirectory);
+        if (!content.Succeeded)
+        {
+            foreach (var line in content.Errors)
+                Log.Error(line);
+            return ExitFailure;
+        }
+
         using var signal = new ShutdownSignal();
-        var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(dataFolder, new SystemClock()));
+        var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(dataFolder, new SystemClock(), content.Library!));
         // The host is what loads the game scene, so it is the one the static registry lookup searches.
         Mediator.LoadedScene = scene;
         var loop = new GameLoop(scene, options.FrameLimit);

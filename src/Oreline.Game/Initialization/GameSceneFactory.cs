@@ -11,7 +11,7 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the timers, <see cref="Level"/> with its two initializers wired the way the editor would,
+/// wallet, the technologies, the timers, <see cref="Level"/> with its two initializers wired the way the editor would,
 /// the shop floor, light, camera and player.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -29,6 +29,8 @@ public static class GameSceneFactory
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
         var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var timersManager = scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
+        var technologyManager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
+        technologyManager.technologiesConfig = options.Content.TechnologiesConfig;
 
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
@@ -39,6 +41,7 @@ public static class GameSceneFactory
         var servicesInitializer = levelObject.AddComponent<GameplayServicesInitializer>();
         servicesInitializer.currencyManager = currencyManager;
         servicesInitializer.timersManager = timersManager;
+        servicesInitializer.technologyManager = technologyManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;

@@ -1,7 +1,8 @@
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
+using Oreline.Game.Core.Content;
 
 namespace Oreline.Game.Initialization;
 
-/// <summary>What the host hands the game: where the save lives and which clock tells the date.</summary>
-public sealed record GameStartOptions(DataFolder DataFolder, IClock Clock);
+/// <summary>What the host hands the game: where the save lives, which clock tells the date, and the loaded content.</summary>
+public sealed record GameStartOptions(DataFolder DataFolder, IClock Clock, ContentLibrary Content);

@@ -11,6 +11,7 @@ namespace Oreline.Game.Initialization;
 public sealed class GameplayServicesInitializer : Component
 {
     public CurrencyManager? currencyManager;
+    public TechnologyManager? technologyManager;
     public TimersManager? timersManager;
 
     public void Setup() => BuildSetupSteps().Run();
@@ -24,5 +25,6 @@ public sealed class GameplayServicesInitializer : Component
     internal InitializationSteps BuildSetupSteps() =>
         new InitializationSteps()
             .Add("CurrencyManager.Setup", () => RequiredReference.Get(currencyManager, nameof(currencyManager)).Setup())
+            .Add("TechnologyManager.Setup", () => RequiredReference.Get(technologyManager, nameof(technologyManager)).Setup())
             .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup());
 }

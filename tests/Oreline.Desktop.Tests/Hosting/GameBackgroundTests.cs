@@ -17,7 +17,7 @@ public class GameBackgroundTests : IDisposable
     private readonly GameLoop loop;
 
     public GameBackgroundTests() =>
-        loop = new GameLoop(GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(data.Path), clock)), frameLimit: null);
+        loop = new GameLoop(GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(data.Path), clock, ShippedContent.Library)), frameLimit: null);
 
     public void Dispose() => data.Dispose();
 

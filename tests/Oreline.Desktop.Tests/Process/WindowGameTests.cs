@@ -44,7 +44,7 @@ public class WindowGameTests
     private static (int X, int Y) ProjectPlayer(int width, int height)
     {
         using var data = new TempFolder();
-        var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(data.Path), new ManualClock(new DateTime(2025, 6, 1, 9, 0, 0, DateTimeKind.Utc))));
+        var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(data.Path), new ManualClock(new DateTime(2025, 6, 1, 9, 0, 0, DateTimeKind.Utc)), ShippedContent.Library));
         new SceneRunner(scene).RunFrames(Frames);
         var player = scene.Objects.Single(o => o.Name == PlayerFigure.ObjectName);
         var camera = scene.MainCamera ?? throw new InvalidOperationException("the game scene has no main camera");

@@ -11,17 +11,13 @@ public class ShippedContentTests
     /// <summary>Templates the shipped content names whose code is not written yet; each leaves this list when its template is registered.</summary>
     private static readonly string[] TemplatesStillToCome = ["Mover", "PackOpenVfx"];
 
-    private static ContentLibrary LoadShipped()
-    {
-        var result = ContentLibrary.Load(ContentLibrary.DefaultDirectory);
-        Assert.True(result.Succeeded, string.Join("\n", result.Errors));
-        return result.Library!;
-    }
-
     [Fact]
     public void Every_shipped_content_file_loads_and_passes_its_checks()
     {
-        var content = LoadShipped();
+        var result = ContentLibrary.Load(ContentLibrary.DefaultDirectory);
+
+        Assert.True(result.Succeeded, string.Join("\n", result.Errors));
+        var content = result.Library!;
 
         Assert.NotEmpty(content.TechnologiesConfig.TechnologiesData);
         Assert.All(content.TechnologiesConfig.TechnologiesData, technology => Assert.NotEmpty(technology.id));
@@ -45,7 +41,7 @@ public class ShippedContentTests
     [Fact]
     public void Every_template_the_content_names_is_registered()
     {
-        var missing = LoadShipped().CheckTemplates(GameTemplates.CreateLibrary());
+        var missing = ShippedContent.Library.CheckTemplates(GameTemplates.CreateLibrary());
 
         var unexpected = missing.Where(line => !TemplatesStillToCome.Any(id => line.EndsWith($"no template \"{id}\"", StringComparison.Ordinal)));
         Assert.Empty(unexpected);
@@ -67,7 +63,7 @@ public class ShippedContentTests
     [Fact]
     public void Gem_colours_of_block_stages_are_the_colours_of_the_gem_pieces()
     {
-        var stageColours = LoadShipped().BlockStageConfig.GemMaterialsByTypes;
+        var stageColours = ShippedContent.Library.BlockStageConfig.GemMaterialsByTypes;
 
         Assert.Equal(PiecePalette.Gems.Keys.Order(), stageColours.Keys.Order());
         Assert.All(PiecePalette.Gems, gem => Assert.Equal(gem.Value.ToBytes(), stageColours[gem.Key].ToBytes()));
