@@ -61,7 +61,7 @@ internal sealed class UiRenderer : IOverlayDrawer, IDisposable
     {
         if (!node.GameObject.ActiveSelf)
             return;
-        var group = node.CurrentGroup;
+        var group = node.CanvasGroup;
         if (group != null)
             alpha *= group.Alpha;
         if (alpha <= 0.002f)
@@ -79,7 +79,7 @@ internal sealed class UiRenderer : IOverlayDrawer, IDisposable
             toWindow = node.LocalMatrixIn(parentRect, out rect) * parentToWindow;
         }
 
-        var mask = node.CurrentMask;
+        var mask = node.Mask;
         if (mask != null && !PushClip(rect, toWindow))
         {
             scissors.Pop();
@@ -87,8 +87,8 @@ internal sealed class UiRenderer : IOverlayDrawer, IDisposable
         }
 
         if (mask == null || mask.ShowMaskGraphic)
-            DrawGraphic(node.CurrentGraphic, rect, toWindow, alpha);
-        var particles = node.CurrentParticles;
+            DrawGraphic(node.Graphic, rect, toWindow, alpha);
+        var particles = node.Particles;
         if (particles != null)
             DrawParticles(particles, toWindow, alpha);
 

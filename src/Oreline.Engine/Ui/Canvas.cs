@@ -77,7 +77,6 @@ public sealed class Canvas : Component
 
     protected override void Awake()
     {
-        RectTransform.Canvas = this;
         ui = UiSystem.Of(Scene);
         FitToScreen(ui.Screen);
     }
@@ -85,10 +84,4 @@ public sealed class Canvas : Component
     protected override void OnEnable() => ui?.Register(this);
 
     protected override void OnDisable() => ui?.Unregister(this);
-
-    protected override void OnDestroy()
-    {
-        if (RectTransform.Canvas == this)
-            RectTransform.Canvas = null;
-    }
 }

@@ -5,7 +5,6 @@ namespace Oreline.Engine.Ui;
 /// <summary>Fades a subtree and gates its input: alpha multiplies down the tree, and so do the two switches.</summary>
 public sealed class CanvasGroup : Component
 {
-    private RectTransform? rectTransform;
     private float alpha = 1f;
 
     public float Alpha
@@ -19,14 +18,4 @@ public sealed class CanvasGroup : Component
 
     /// <summary>When off, pointer hits pass through the whole subtree.</summary>
     public bool BlocksRaycasts { get; set; } = true;
-
-    private RectTransform RectTransform => rectTransform ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-
-    protected override void OnEnable() => RectTransform.Group = this;
-
-    protected override void OnDisable()
-    {
-        if (RectTransform.Group == this)
-            RectTransform.Group = null;
-    }
 }

@@ -43,12 +43,4 @@ public abstract class Graphic : Component
 
     /// <summary>Whether a point in this object's local space hits it.</summary>
     internal virtual bool HitsLocalPoint(System.Numerics.Vector2 localPoint, UiRect rect) => rect.Contains(localPoint);
-
-    protected override void OnEnable() => RectTransform.Graphic = this;
-
-    protected override void OnDisable()
-    {
-        if (RectTransform.Graphic == this)
-            RectTransform.Graphic = null;
-    }
 }

@@ -23,19 +23,16 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
     public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
 
-    internal Graphic? Graphic { get; set; }
-    internal CanvasGroup? Group { get; set; }
-    internal Mask? Mask { get; set; }
-    internal Canvas? Canvas { get; set; }
-    internal Layout.LayoutGroup? LayoutGroup { get; set; }
-    internal Layout.ContentSizeFitter? Fitter { get; set; }
-    internal UiParticleBurst? Particles { get; set; }
+    // Looked up rather than registered by the components, so one added mid-frame acts on that frame's drawing.
 
     /// <summary>The graphic drawn for this object, if any (one per object).</summary>
-    public Graphic? CurrentGraphic => Graphic;
-    public CanvasGroup? CurrentGroup => Group;
-    public Mask? CurrentMask => Mask;
-    public UiParticleBurst? CurrentParticles => Particles;
+    public Graphic? Graphic => Find<Graphic>();
+    public CanvasGroup? CanvasGroup => Find<CanvasGroup>();
+    public Mask? Mask => Find<Mask>();
+    public Canvas? Canvas => Find<Canvas>();
+    public Layout.LayoutGroup? LayoutGroup => Find<Layout.LayoutGroup>();
+    public Layout.ContentSizeFitter? ContentSizeFitter => Find<Layout.ContentSizeFitter>();
+    public UiParticleBurst? Particles => Find<UiParticleBurst>();
 
     /// <summary>The parent's rect transform; null for the root of a canvas.</summary>
     public RectTransform? Parent => Transform.Parent?.GameObject.GetComponent<RectTransform>();
@@ -145,6 +142,19 @@ public sealed class RectTransform : Component
 
     private (Vector2 PivotPosition, Vector2 Size) Place(UiRect parentRect) =>
         RectLayout.Place(parentRect, anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta);
+
+    /// <summary>The first enabled T on this object.</summary>
+    private T? Find<T>() where T : Component
+    {
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found && found.Enabled && !found.IsDestroyed)
+                return found;
+        }
+
+        return null;
+    }
 
     private Vector2 AnchorSpan(UiRect parentRect) => parentRect.Size * (anchorMax - anchorMin);
 }

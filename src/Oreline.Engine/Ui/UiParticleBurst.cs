@@ -13,7 +13,6 @@ public sealed class UiParticleBurst : Component
     public const int Capacity = 64;
 
     private readonly UiParticle[] particles = new UiParticle[Capacity];
-    private RectTransform? rectTransform;
     private int count;
 
     public Sprite? Sprite { get; set; }
@@ -74,16 +73,5 @@ public sealed class UiParticleBurst : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        rectTransform ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-        rectTransform.Particles = this;
-    }
-
-    protected override void OnDisable()
-    {
-        count = 0;
-        if (rectTransform?.Particles == this)
-            rectTransform.Particles = null;
-    }
+    protected override void OnDisable() => count = 0;
 }

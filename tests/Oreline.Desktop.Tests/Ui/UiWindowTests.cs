@@ -2,8 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Oreline.Desktop.Hosting;
+using Oreline.Desktop.Input;
+using Oreline.Desktop.Rendering;
+using Oreline.Desktop.Ui;
 using Oreline.Desktop.Tests.Process;
 using Oreline.Desktop.Windowing;
+using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
 using Raylib_cs;
 
@@ -48,11 +52,36 @@ public sealed class UiWindowTests
             {
                 Raylib.UnloadImage(image);
             }
+
+            Assert.Equal(0, BytesAllocatedBySteadyFrames(showcase.Scene));
         }
         finally
         {
             GameWindow.Close();
         }
+    }
+
+    /// <summary>Input, a scene frame and the UI drawn, 60 times after a warm-up, counting managed allocations.</summary>
+    private static long BytesAllocatedBySteadyFrames(Engine.Scene.Scene scene)
+    {
+        scene.SetApplicationPaused(false);
+        using var font = OverlayFont.Load();
+        using var renderer = new UiRenderer(scene);
+        var input = new RaylibInputFeed(scene);
+        long before = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            if (frame == 60)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            input.Poll();
+            scene.RunFrame(GameTime.FrameStep);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            renderer.Draw(new OverlayFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), font));
+            Raylib.EndDrawing();
+        }
+
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>The node's box in window pixels (y down), as laid out for the window just opened.</summary>

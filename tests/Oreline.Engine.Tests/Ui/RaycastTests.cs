@@ -55,6 +55,23 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void Groups_and_masks_added_during_a_frame_act_before_they_wake()
+    {
+        var ui = new UiFixture();
+        var back = ui.ImageNode("Back", size: new Vector2(400f, 400f));
+        var closeButton = ui.ImageNode("Close", size: new Vector2(100f, 100f), position: new Vector2(150f, 0f));
+        ui.Flush();
+
+        closeButton.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Assert.Same(back.RectTransform, Hit(ui, 150f, 0f));
+
+        var clip = ui.Node("Clip", size: new Vector2(100f, 100f));
+        ui.ImageNode("Wide", clip, new Vector2(400f, 50f));
+        clip.GameObject.AddComponent<Mask>();
+        Assert.Same(back.RectTransform, Hit(ui, -150f, 0f));
+    }
+
+    [Fact]
     public void A_mask_clips_hits_on_its_children_and_nested_masks_clip_further()
     {
         var ui = new UiFixture();

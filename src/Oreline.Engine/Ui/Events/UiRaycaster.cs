@@ -17,7 +17,7 @@ public static class UiRaycaster
     {
         if (!node.GameObject.ActiveInHierarchy)
             return null;
-        var group = node.Group;
+        var group = node.CanvasGroup;
         if (group != null && !group.BlocksRaycasts)
             return null;
 

@@ -78,12 +78,4 @@ public abstract class LayoutGroup : Component
         child.SizeDelta = delta;
         child.AnchoredPosition = position;
     }
-
-    protected override void OnEnable() => RectTransform.LayoutGroup = this;
-
-    protected override void OnDisable()
-    {
-        if (RectTransform.LayoutGroup == this)
-            RectTransform.LayoutGroup = null;
-    }
 }

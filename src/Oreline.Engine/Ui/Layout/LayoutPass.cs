@@ -18,8 +18,9 @@ public static class LayoutPass
     /// <summary>The size a node wants on an axis: from its layout group, else its label, else its current size.</summary>
     public static float PreferredSize(RectTransform node, int axis)
     {
-        if (node.LayoutGroup != null)
-            return node.LayoutGroup.PreferredSize(axis);
+        var group = node.LayoutGroup;
+        if (group != null)
+            return group.PreferredSize(axis);
         if (node.Graphic is Label label)
             return axis == 0 ? label.PreferredWidth : label.PreferredHeight;
         return axis == 0 ? node.Size.X : node.Size.Y;
@@ -38,7 +39,8 @@ public static class LayoutPass
                 Fit(rect, axis);
         }
 
-        if (node.Fitter != null && node.Fitter.Fits(axis))
+        var fitter = node.ContentSizeFitter;
+        if (fitter != null && fitter.Fits(axis))
             node.SetSize(axis, PreferredSize(node, axis));
     }
 
