@@ -1,8 +1,11 @@
 using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
+using Oreline.Engine.Ui;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
+using Oreline.Game.Ui.Controls.Helpers;
+using Oreline.Game.Ui.Screens;
 using Oreline.Game.World;
 
 namespace Oreline.Game.Initialization;
@@ -12,7 +15,7 @@ using Oreline.Game.LocalDB;
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
 /// wallet, the technologies, the timers, <see cref="Level"/> with its two initializers wired the way the editor would,
-/// the shop floor, light, camera and player.
+/// the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
 public static class GameSceneFactory
@@ -36,6 +39,7 @@ public static class GameSceneFactory
         var player = PlayerFigure.Build(scene);
         SceneLighting.Build(scene);
         GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
+        var screensManager = BuildInterface(scene);
 
         var levelObject = scene.CreateObject(nameof(Level));
         var servicesInitializer = levelObject.AddComponent<GameplayServicesInitializer>();
@@ -50,6 +54,20 @@ public static class GameSceneFactory
         level.localDB = localDB;
         level.gameplayServicesInitializer = servicesInitializer;
         level.gameplayContentInitializer = contentInitializer;
+        level.screensManager = screensManager;
         return scene;
+    }
+
+    private static ScreensManager BuildInterface(Scene scene)
+    {
+        var canvasObject = scene.CreateObject(nameof(MainCanvas));
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.AddComponent<AdaptiveCanvas>();
+        canvasObject.AddComponent<MainCanvas>();
+
+        var screensManager = scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
+        screensManager.screensPrefabs = ScreenTemplates.Create();
+        return screensManager;
     }
 }

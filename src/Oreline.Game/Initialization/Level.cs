@@ -1,6 +1,7 @@
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Game.Core;
+using Oreline.Game.Managers;
 
 namespace Oreline.Game.Initialization;
 
@@ -15,6 +16,7 @@ public sealed partial class Level : Component
     public LocalDB? localDB;
     public GameplayServicesInitializer? gameplayServicesInitializer;
     public GameplayContentInitializer? gameplayContentInitializer;
+    public ScreensManager? screensManager;
 
     public bool IsInitialize { get; private set; }
 
@@ -50,7 +52,8 @@ public sealed partial class Level : Component
             // SdkInitializer.Setup comes here with the ads and analytics services.
             .Add("GameplayServicesInitializer.Setup", () => RequiredReference.Get(gameplayServicesInitializer, nameof(gameplayServicesInitializer)).Setup())
             .Add("GameplayContentInitializer.Setup", () => RequiredReference.Get(gameplayContentInitializer, nameof(gameplayContentInitializer)).Setup())
-            // ScreensManager.Setup and then TutorialManager.Setup come here with the interface and the tutorial.
+            .Add("ScreensManager.Setup", () => RequiredReference.Get(screensManager, nameof(screensManager)).Setup())
+            // TutorialManager.Setup comes here with the tutorial.
             .Add("ShowOffers", () => ShowOffers().Forget());
 
     /// <summary>

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Oreline.Engine.Scene;
+using Oreline.Engine.Ui;
+using Oreline.Engine.Ui.Layout;
+using Oreline.Game.Ui.Controls.Helpers;
+
+namespace Oreline.Game.Ui.Screens;
+
+/// <summary>
+/// The HUD: inside the safe area, the wallets in a row along the top, booster timers down the left edge
+/// below them, offer buttons down the right edge, and a free content area over the whole screen.
+/// </summary>
+public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
+{
+    private const float TopMargin = 36f;
+    private const float WalletsHeight = 104f;
+    private const float SideMargin = 28f;
+    private const float ColumnWidth = 220f;
+    private const float ColumnSpacing = 20f;
+
+    protected override GameScreen Build(Scene scene, Transform? parent)
+    {
+        var root = UiNodes.Stretched(scene, nameof(GameScreen), parent);
+        var screen = root.GameObject.AddComponent<GameScreen>();
+        var safeArea = UiNodes.Stretched(scene, "SafeArea", root.Transform);
+        safeArea.GameObject.AddComponent<SafeArea>();
+
+        screen.content = UiNodes.Stretched(scene, "Content", safeArea.Transform).Transform;
+        screen.boosterTimerViewsHolder = Column(scene, "BoosterTimerViews", safeArea, side: 0f, UiAlignment.UpperLeft);
+        screen.offersButtonsHolder = Column(scene, "OffersButtons", safeArea, side: 1f, UiAlignment.UpperRight);
+        return screen;
+    }
+
+    /// <summary>A column along the left (side 0) or right (side 1) edge, from below the wallets down to the bottom margin.</summary>
+    private static Transform Column(Scene scene, string name, RectTransform parent, float side, UiAlignment alignment)
+    {
+        const float top = TopMargin + WalletsHeight + ColumnSpacing;
+        var column = RectTransform.Create(scene, name, parent.Transform);
+        column.AnchorMin = new Vector2(side, 0f);
+        column.AnchorMax = new Vector2(side, 1f);
+        column.Pivot = new Vector2(side, 1f);
+        column.SizeDelta = new Vector2(ColumnWidth, -(top + TopMargin));
+        column.AnchoredPosition = new Vector2(side == 0f ? SideMargin : -SideMargin, -top);
+        var layout = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = ColumnSpacing;
+        layout.ChildAlignment = alignment;
+        return column.Transform;
+    }
+}

@@ -1,0 +1,36 @@
+using Oreline.Engine.Scene;
+
+namespace Oreline.Game.Tests.Ui.Screens;
+
+public sealed class DownScreenBaseTests
+{
+    [Fact]
+    public void The_panel_grows_up_to_its_template_height_and_its_close_button_shrinks_it_away()
+    {
+        var screens = new ScreensFixture(new TestDownScreen.Template());
+        var screen = screens.Manager.OpenScreen<TestDownScreen>()!;
+        var panel = screen.screenContentRect!;
+        var opened = 0;
+        var closed = 0;
+        screen.OnOpened += () => opened++;
+        screen.OnClosed += () => closed++;
+
+        Assert.True(screen.GameObject.ActiveSelf);
+        Assert.Equal(0f, panel.Size.Y);
+        Assert.Equal(TestDownScreen.PanelSize.X, panel.Size.X);
+        screens.RunSeconds(0.25f);
+        Assert.InRange(panel.Size.Y, 100f, 650f);
+        screens.RunSeconds(0.3f);
+        Assert.Equal(TestDownScreen.PanelSize.Y, panel.Size.Y);
+        Assert.True(screen.IsActive);
+        Assert.Equal(1, opened);
+
+        screen.closeButton!.Click();
+        screen.closeButton.Click();
+        screens.RunSeconds(0.3f);
+        Assert.Equal(0f, panel.Size.Y);
+        Assert.Equal(1, closed);
+        Assert.False(screen.IsActive);
+        Assert.False(screen.IsAlive());
+    }
+}

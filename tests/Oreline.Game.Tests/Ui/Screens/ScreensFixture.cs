@@ -1,0 +1,37 @@
+using Oreline.Engine.Hosting;
+using Oreline.Engine.Input;
+using Oreline.Engine.Scene;
+using Oreline.Engine.Timing;
+using Oreline.Engine.Ui;
+using Oreline.Game.Core;
+using Oreline.Game.Managers;
+using Oreline.Game.Ui.Screens;
+
+namespace Oreline.Game.Tests.Ui.Screens;
+
+/// <summary>A scene with the registry, the main canvas and a set-up screens manager (so the HUD is open).</summary>
+internal sealed class ScreensFixture
+{
+    public ScreensFixture(params IScreenTemplate[] templates)
+    {
+        Scene = new Scene(new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc)), new GameRandom(3));
+        Runner = new SceneRunner(Scene);
+        Scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
+        var canvasObject = Scene.CreateObject(nameof(MainCanvas));
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>();
+        MainCanvas = canvasObject.AddComponent<MainCanvas>();
+        Manager = Scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
+        Manager.screensPrefabs = [new GameScreenTemplate(), new BlackoutScreenTemplate(), .. templates];
+        Scene.AwakePending();
+        Manager.Setup();
+    }
+
+    public Scene Scene { get; }
+    public SceneRunner Runner { get; }
+    public MainCanvas MainCanvas { get; }
+    public ScreensManager Manager { get; }
+    public InputState Input => InputState.Of(Scene);
+
+    public void RunSeconds(float seconds) => Runner.RunFrames((int)MathF.Round(seconds / GameTime.FrameStep));
+}
