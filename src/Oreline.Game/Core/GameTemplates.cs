@@ -1,4 +1,5 @@
 using Oreline.Game.Prefabs;
+using Oreline.Game.Ui.Screens;
 
 namespace Oreline.Game.Core;
 
@@ -9,6 +10,8 @@ public static class GameTemplates
     {
         var library = new TemplateLibrary();
         foreach (var template in PieceTemplates.All)
+            library.Add(template);
+        foreach (var template in ScreenTemplates.All)
             library.Add(template);
         return library;
     }

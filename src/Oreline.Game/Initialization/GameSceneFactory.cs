@@ -2,6 +2,7 @@ using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Ui;
+using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Ui.Controls.Helpers;
@@ -39,7 +40,7 @@ public static class GameSceneFactory
         var player = PlayerFigure.Build(scene);
         SceneLighting.Build(scene);
         GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
-        var screensManager = BuildInterface(scene);
+        var screensManager = BuildInterface(scene, options.Content.ScreensConfig, GameTemplates.CreateLibrary());
 
         var levelObject = scene.CreateObject(nameof(Level));
         var servicesInitializer = levelObject.AddComponent<GameplayServicesInitializer>();
@@ -58,7 +59,7 @@ public static class GameSceneFactory
         return scene;
     }
 
-    private static ScreensManager BuildInterface(Scene scene)
+    private static ScreensManager BuildInterface(Scene scene, ScreensConfig screensConfig, TemplateLibrary templates)
     {
         var canvasObject = scene.CreateObject(nameof(MainCanvas));
         canvasObject.AddComponent<Canvas>();
@@ -67,7 +68,8 @@ public static class GameSceneFactory
         canvasObject.AddComponent<MainCanvas>();
 
         var screensManager = scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
-        screensManager.screensPrefabs = ScreenTemplates.Create();
+        screensManager.config = screensConfig;
+        screensManager.templates = templates;
         return screensManager;
     }
 }

@@ -1,6 +1,7 @@
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Input;
 using Oreline.Engine.Scene;
+using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Initialization;
 using Oreline.Game.Ui.Screens;
@@ -14,12 +15,16 @@ namespace Oreline.Game.Managers;
 /// </summary>
 public sealed class ScreensManager : Component
 {
-    /// <summary>Every screen that can be opened, in the order they are searched.</summary>
-    public List<IScreenTemplate> screensPrefabs = new();
+    /// <summary>Names, in search order, every screen that can be opened.</summary>
+    public ScreensConfig? config;
+
+    /// <summary>Where the configuration's template ids are looked up.</summary>
+    public TemplateLibrary? templates;
 
     /// <summary>Checked every frame in this order; a key pressed with Ctrl held opens its screen.</summary>
     public List<DebugScreenKey> debugScreenKeys = new();
 
+    private readonly List<IScreenTemplate> screensPrefabs = new();
     private MainCanvas? mainCanvas;
     private InputState? input;
 
@@ -34,10 +39,11 @@ public sealed class ScreensManager : Component
 
     public MainCanvas? MainCanvas => mainCanvas;
 
-    /// <summary>Takes the main canvas and opens the HUD.</summary>
+    /// <summary>Takes the main canvas, finds the configured screen templates and opens the HUD.</summary>
     public void Setup()
     {
         mainCanvas = RequiredReference.Get(Mediator.Of(Scene).Get<MainCanvas>(), nameof(MainCanvas));
+        FindScreenTemplates(RequiredReference.Get(config, nameof(config)), RequiredReference.Get(templates, nameof(templates)));
         GameScreen = OpenScreen<GameScreen>() ?? throw new InvalidOperationException("no template of the HUD screen");
     }
 
@@ -83,6 +89,18 @@ public sealed class ScreensManager : Component
         {
             if (input.GetKeyDown(debugScreenKeys[i].Key))
                 debugScreenKeys[i].Open(this);
+        }
+    }
+
+    private void FindScreenTemplates(ScreensConfig screensConfig, TemplateLibrary library)
+    {
+        screensPrefabs.Clear();
+        foreach (var id in screensConfig.ScreensPrefabs)
+        {
+            if (library.TryGet(id, out var template) && template is IScreenTemplate screenTemplate)
+                screensPrefabs.Add(screenTemplate);
+            else
+                Log.Error($"{nameof(ScreensConfig)}: \"{id}\" is not a screen template; it is left out.");
         }
     }
 

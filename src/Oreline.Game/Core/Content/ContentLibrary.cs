@@ -26,6 +26,7 @@ public sealed class ContentLibrary
         BulldozerUpgradeConfig = reader.Read(nameof(BulldozerUpgradeConfig), UpgradeConfigChecks.For<UpgradeConfig>(EntityType.Bulldozer));
         TechnologiesConfig = reader.Read<TechnologiesConfig>(nameof(TechnologiesConfig), TechnologiesConfigChecks.Check);
         VibrationsConfig = reader.Read<VibrationsConfig>(nameof(VibrationsConfig));
+        ScreensConfig = reader.Read<ScreensConfig>(nameof(ScreensConfig));
     }
 
     public const string FolderName = "content";
@@ -40,6 +41,7 @@ public sealed class ContentLibrary
     public UpgradeConfig BulldozerUpgradeConfig { get; }
     public TechnologiesConfig TechnologiesConfig { get; }
     public VibrationsConfig VibrationsConfig { get; }
+    public ScreensConfig ScreensConfig { get; }
 
     /// <summary>Every template id the content names, with where it is named.</summary>
     public IReadOnlyList<TemplateReference> TemplateReferences => templateReferences;

@@ -1,9 +1,9 @@
 namespace Oreline.Game.Ui.Screens;
 
-/// <summary>The game's screen templates in the order the screens manager searches them.</summary>
+/// <summary>Every screen template the game draws in code; the screens configuration names them by id.</summary>
 public static class ScreenTemplates
 {
-    public static List<IScreenTemplate> Create() =>
+    public static readonly IReadOnlyList<IScreenTemplate> All =
     [
         new GameScreenTemplate(),
         new BlackoutScreenTemplate(),

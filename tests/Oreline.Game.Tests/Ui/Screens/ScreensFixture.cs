@@ -3,6 +3,7 @@ using Oreline.Engine.Input;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
+using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Ui.Screens;
@@ -13,6 +14,12 @@ namespace Oreline.Game.Tests.Ui.Screens;
 internal sealed class ScreensFixture
 {
     public ScreensFixture(params IScreenTemplate[] templates)
+        : this(templates, extraIds: [])
+    {
+    }
+
+    /// <summary>The configuration names the HUD, the blackout and <paramref name="templates"/>, then <paramref name="extraIds"/>.</summary>
+    public ScreensFixture(IScreenTemplate[] templates, string[] extraIds)
     {
         Scene = new Scene(new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc)), new GameRandom(3));
         Runner = new SceneRunner(Scene);
@@ -22,7 +29,12 @@ internal sealed class ScreensFixture
         canvasObject.AddComponent<CanvasScaler>();
         MainCanvas = canvasObject.AddComponent<MainCanvas>();
         Manager = Scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
-        Manager.screensPrefabs = [new GameScreenTemplate(), new BlackoutScreenTemplate(), .. templates];
+        var screenTemplates = ScreenTemplates.All.Concat(templates).ToList();
+        Templates = new TemplateLibrary();
+        foreach (var template in screenTemplates)
+            Templates.Add(template);
+        Manager.templates = Templates;
+        Manager.config = new ScreensConfig { ScreensPrefabs = [.. screenTemplates.Select(t => t.Id), .. extraIds] };
         Scene.AwakePending();
         Manager.Setup();
     }
@@ -31,6 +43,7 @@ internal sealed class ScreensFixture
     public SceneRunner Runner { get; }
     public MainCanvas MainCanvas { get; }
     public ScreensManager Manager { get; }
+    public TemplateLibrary Templates { get; }
     public InputState Input => InputState.Of(Scene);
 
     public void RunSeconds(float seconds) => Runner.RunFrames((int)MathF.Round(seconds / GameTime.FrameStep));

@@ -78,6 +78,17 @@ public sealed class ScreensManagerTests
     }
 
     [Fact]
+    public void A_configured_id_that_names_no_screen_template_is_reported_once_and_left_out()
+    {
+        using var log = Oreline.Engine.Diagnostics.Log.Capture();
+
+        var screens = new ScreensFixture([new TestPopupTemplate<TestPopup>()], ["NoSuchScreen"]);
+
+        Assert.Equal(["ScreensConfig: \"NoSuchScreen\" is not a screen template; it is left out."], log.Errors);
+        Assert.NotNull(screens.Manager.OpenScreen<TestPopup>());
+    }
+
+    [Fact]
     public void The_overlay_screen_is_kept_after_it_closed_and_then_counts_as_absent()
     {
         var screens = new ScreensFixture(new TestPopupTemplate<OverlayTestPopup>(), new TestPopupTemplate<TestPopup>());
