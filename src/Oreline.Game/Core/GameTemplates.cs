@@ -1,3 +1,4 @@
+using Oreline.Game.Managers.Feedback;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Ui.Screens;
 
@@ -13,6 +14,7 @@ public static class GameTemplates
             library.Add(template);
         foreach (var template in ScreenTemplates.All)
             library.Add(template);
+        library.Add(new AudioSourceItemTemplate());
         return library;
     }
 }

@@ -4,6 +4,7 @@ using Oreline.Engine.Storage;
 using Oreline.Engine.Ui;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
+using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Screens;
@@ -15,8 +16,8 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the technologies, the timers, <see cref="Level"/> with its two initializers wired the way the editor would,
-/// the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
+/// wallet, the technologies, the timers, the pools, the feedback, <see cref="Level"/> with its two initializers wired the
+/// way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
 public static class GameSceneFactory
@@ -35,6 +36,11 @@ public static class GameSceneFactory
         var timersManager = scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
         var technologyManager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
         technologyManager.technologiesConfig = options.Content.TechnologiesConfig;
+        scene.Services.Add(GameTemplates.CreateLibrary());
+        scene.CreateObject(nameof(PoolingSystem)).AddComponent<PoolingSystem>();
+        var feedbackManager = scene.CreateObject(nameof(FeedbackManager)).AddComponent<FeedbackManager>();
+        feedbackManager.audioConfig = options.Content.AudioConfig;
+        feedbackManager.vibrationsConfig = options.Content.VibrationsConfig;
 
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
@@ -47,6 +53,7 @@ public static class GameSceneFactory
         servicesInitializer.currencyManager = currencyManager;
         servicesInitializer.timersManager = timersManager;
         servicesInitializer.technologyManager = technologyManager;
+        servicesInitializer.feedbackManager = feedbackManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;

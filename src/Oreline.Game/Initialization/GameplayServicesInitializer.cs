@@ -12,6 +12,7 @@ public sealed class GameplayServicesInitializer : Component
 {
     public CurrencyManager? currencyManager;
     public TechnologyManager? technologyManager;
+    public FeedbackManager? feedbackManager;
     public TimersManager? timersManager;
 
     public void Setup() => BuildSetupSteps().Run();
@@ -26,5 +27,6 @@ public sealed class GameplayServicesInitializer : Component
         new InitializationSteps()
             .Add("CurrencyManager.Setup", () => RequiredReference.Get(currencyManager, nameof(currencyManager)).Setup())
             .Add("TechnologyManager.Setup", () => RequiredReference.Get(technologyManager, nameof(technologyManager)).Setup())
+            .Add("FeedbackManager.Setup", () => RequiredReference.Get(feedbackManager, nameof(feedbackManager)).Setup())
             .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup());
 }

@@ -27,6 +27,7 @@ public sealed class ContentLibrary
         TechnologiesConfig = reader.Read<TechnologiesConfig>(nameof(TechnologiesConfig), TechnologiesConfigChecks.Check);
         VibrationsConfig = reader.Read<VibrationsConfig>(nameof(VibrationsConfig));
         ScreensConfig = reader.Read<ScreensConfig>(nameof(ScreensConfig));
+        AudioConfig = reader.Read<AudioConfig>(nameof(AudioConfig), AudioConfigChecks.Check);
     }
 
     public const string FolderName = "content";
@@ -42,6 +43,7 @@ public sealed class ContentLibrary
     public TechnologiesConfig TechnologiesConfig { get; }
     public VibrationsConfig VibrationsConfig { get; }
     public ScreensConfig ScreensConfig { get; }
+    public AudioConfig AudioConfig { get; }
 
     /// <summary>Every template id the content names, with where it is named.</summary>
     public IReadOnlyList<TemplateReference> TemplateReferences => templateReferences;

@@ -9,6 +9,8 @@ namespace Oreline.Game.Feedback.Audio;
 /// </summary>
 public sealed class GeneratedSoundLibrary
 {
+    private static readonly Lazy<GeneratedSoundLibrary> SharedLibrary = new(() => new GeneratedSoundLibrary());
+
     private readonly Dictionary<ActionType, IReadOnlyList<AudioSamples>> actionSounds = new();
     private readonly Dictionary<MusicType, AudioSamples> music = new();
 
@@ -28,11 +30,26 @@ public sealed class GeneratedSoundLibrary
         }
     }
 
+    /// <summary>The one generation of the process: the sounds never change, so every scene shares them.</summary>
+    public static GeneratedSoundLibrary Shared => SharedLibrary.Value;
+
     /// <summary>The variants of an event's sound; none for <see cref="ActionType.Unknown"/>.</summary>
     public IReadOnlyList<AudioSamples> ActionSounds(ActionType actionType) =>
         actionSounds.TryGetValue(actionType, out var sounds) ? sounds : Array.Empty<AudioSamples>();
 
     public AudioSamples Music(MusicType musicType) => music[musicType];
+
+    /// <summary>Whether <paramref name="id"/> names one of the event sounds.</summary>
+    public bool HasClip(string id)
+    {
+        var separator = id.LastIndexOf('_');
+        return separator > 0
+            && Enum.TryParse<ActionType>(id[..separator], out var actionType)
+            && Enum.IsDefined(actionType)
+            && int.TryParse(id[(separator + 1)..], out var number)
+            && number >= 1 && number <= ActionSounds(actionType).Count
+            && id == ClipId(actionType, number - 1);
+    }
 
     public static string ClipId(ActionType actionType, int variant) => $"{actionType}_{variant + 1}";
 
