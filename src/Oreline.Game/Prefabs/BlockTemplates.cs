@@ -17,7 +17,7 @@ public static class BlockTemplates
         var lump = PiecePalette.Shade(metal, 0.1f);
         var turned = new Vector3(0f, 45f, 0f);
         var look = new Look(
-            new LookPart("Rock", PrimitiveShape.Cube, ColorRgba.Lerp(PiecePalette.Rock, metal, 0.45f), new Vector3(0f, 0.5f, 0f), new Vector3(Side)),
+            new LookPart("Rock", PrimitiveShape.Cube, ColorRgba.Lerp(PiecePalette.Rock, metal, 0.55f), new Vector3(0f, 0.5f, 0f), new Vector3(Side)),
             new LookPart("Ore", PrimitiveShape.Cube, lump, new Vector3(0.46f, 0.66f, -0.18f), new Vector3(0.2f), turned),
             new LookPart("Ore", PrimitiveShape.Cube, lump, new Vector3(-0.46f, 0.34f, 0.22f), new Vector3(0.18f), turned),
             new LookPart("Ore", PrimitiveShape.Cube, lump, new Vector3(0.15f, 0.4f, 0.46f), new Vector3(0.2f), turned),

@@ -1,0 +1,84 @@
+using Oreline.Game.Core;
+using Oreline.Game.Managers;
+using Oreline.Game.Prefabs;
+using Oreline.Game.Tools;
+
+namespace Oreline.Game.Configs;
+
+/// <summary>
+/// Every kind of piece and block the game can spawn, named by template id, with the race lists and
+/// the gem each block kind holds. <see cref="Initialize"/> files the templates by kind and grade.
+/// </summary>
+public sealed class ResourcesConfig
+{
+    /// <summary>The flying piece shown for a currency; a currency without one flies as a money bill.</summary>
+    [TemplateId]
+    public SerializableDictionary<CurrencyType, string> CurrencyPrefabsMap = new();
+
+    /// <summary>The money bill; its default value is the value of one bill.</summary>
+    [TemplateId]
+    public string MoneyPrefab = "";
+
+    /// <summary>Every piece kind and grade; a (kind, grade) pair appears once.</summary>
+    [TemplateId]
+    public List<string> ResourcesPrefabs = new();
+
+    /// <summary>The gem a block kind holds.</summary>
+    public SerializableDictionary<ResourceType, ResourceType> BlocksWithGemsMap = new();
+
+    /// <summary>The starting sell prices, read from their own file.</summary>
+    [NonSerialized]
+    public ResourcesPriceConfig ResourcesPriceConfig = new();
+
+    /// <summary>The kinds of each race, in the order the endless mines draw them from.</summary>
+    public SerializableDictionary<ResourceRaceType, List<ResourceType>> ResourcesByRaceTypes = new();
+
+    /// <summary>One block per ore kind; a later block of a kind already listed is ignored.</summary>
+    [TemplateId]
+    public List<string> BlocksPrefabs = new();
+
+    [NonSerialized]
+    public Dictionary<ResourceType, Dictionary<ResourceGradeType, ResourceTemplate>> ResourcesPrefabsMap = new();
+
+    [NonSerialized]
+    public Dictionary<ResourceType, BlockTemplate> BlocksPrefabsMap = new();
+
+    [NonSerialized]
+    public Dictionary<CurrencyType, ResourceTemplate> CurrencyTemplates = new();
+
+    [NonSerialized]
+    public MoneyTemplate? MoneyTemplate;
+
+    /// <summary>Files the templates by kind and grade; a template id of the wrong kind or a repeated (kind, grade) pair is a content error.</summary>
+    public void Initialize(TemplateLibrary templates)
+    {
+        ResourcesPrefabsMap = new();
+        foreach (var id in ResourcesPrefabs)
+        {
+            var template = Resolve<ResourceTemplate>(templates, id, nameof(ResourcesPrefabs));
+            if (template.ResourceType == ResourceType.Unknown)
+                continue;
+            if (!ResourcesPrefabsMap.TryGetValue(template.ResourceType, out var grades))
+                ResourcesPrefabsMap.Add(template.ResourceType, grades = new());
+            if (!grades.TryAdd(template.ResourceGradeType, template))
+                throw new InvalidOperationException(
+                    $"ResourcesConfig: {nameof(ResourcesPrefabs)} lists {template.ResourceType}_{template.ResourceGradeType} twice (\"{grades[template.ResourceGradeType].Id}\" and \"{id}\")");
+        }
+
+        BlocksPrefabsMap = new();
+        foreach (var id in BlocksPrefabs)
+        {
+            var block = Resolve<BlockTemplate>(templates, id, nameof(BlocksPrefabs));
+            BlocksPrefabsMap.TryAdd(block.BlockType, block);
+        }
+
+        CurrencyTemplates = new();
+        foreach (var (currency, id) in CurrencyPrefabsMap)
+            CurrencyTemplates.Add(currency, Resolve<ResourceTemplate>(templates, id, nameof(CurrencyPrefabsMap)));
+        MoneyTemplate = Resolve<MoneyTemplate>(templates, MoneyPrefab, nameof(MoneyPrefab));
+    }
+
+    private static T Resolve<T>(TemplateLibrary templates, string id, string field) where T : class =>
+        templates.Get(id) as T
+        ?? throw new InvalidOperationException($"ResourcesConfig: {field} names \"{id}\", which is not a {typeof(T).Name}");
+}

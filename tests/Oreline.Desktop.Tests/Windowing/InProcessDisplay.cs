@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using ServerProcess = System.Diagnostics.Process;
+using System.Runtime.InteropServices;
+
+namespace Oreline.Desktop.Tests.Windowing;
+
+/// <summary>
+/// A display for a window opened inside the test process: the desktop's own, or a private virtual
+/// one (Xvfb) started for the test and pointed to through the process environment that the native
+/// windowing library reads. Disposing stops the virtual display and forgets it again.
+/// </summary>
+internal sealed class InProcessDisplay : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    private readonly ServerProcess? server;
+
+    private InProcessDisplay(ServerProcess? server) => this.server = server;
+
+    /// <summary>Null when there is no display and no Xvfb to make one.</summary>
+    public static InProcessDisplay? Acquire()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return new InProcessDisplay(null);
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb == null)
+            return null;
+
+        var startInfo = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            startInfo.ArgumentList.Add(argument);
+        var server = ServerProcess.Start(startInfo) ?? throw new InvalidOperationException("Xvfb did not start");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult();
+        if (string.IsNullOrWhiteSpace(number))
+        {
+            server.Kill();
+            server.Dispose();
+            throw new InvalidOperationException("Xvfb gave no display number");
+        }
+
+        SetNativeEnvironment("DISPLAY", ":" + number.Trim());
+        return new InProcessDisplay(server);
+    }
+
+    public void Dispose()
+    {
+        if (server == null)
+            return;
+        UnsetNativeEnvironment("DISPLAY");
+        if (!server.HasExited)
+            server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Select(folder => Path.Combine(folder, program))
+        .FirstOrDefault(File.Exists);
+
+    // The runtime keeps its own copy of the environment; native code reads the C library's.
+    private static void SetNativeEnvironment(string name, string value)
+    {
+        if (setenv(name, value, 1) != 0)
+            throw new InvalidOperationException($"setenv {name} failed");
+    }
+
+    private static void UnsetNativeEnvironment(string name) => unsetenv(name);
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int unsetenv(string name);
+}
