@@ -49,33 +49,42 @@ public sealed class ResourcesConfig
     [NonSerialized]
     public MoneyTemplate? MoneyTemplate;
 
-    /// <summary>Files the templates by kind and grade; a template id of the wrong kind or a repeated (kind, grade) pair is a content error.</summary>
+    /// <summary>
+    /// Files the templates by kind and grade; a template id of the wrong kind or a repeated (kind, grade)
+    /// pair is a content error. The maps are built aside and put in place whole, so a catalogue that
+    /// is already reading them never sees one half built.
+    /// </summary>
     public void Initialize(TemplateLibrary templates)
     {
-        ResourcesPrefabsMap = new();
+        var resources = new Dictionary<ResourceType, Dictionary<ResourceGradeType, ResourceTemplate>>();
         foreach (var id in ResourcesPrefabs)
         {
             var template = Resolve<ResourceTemplate>(templates, id, nameof(ResourcesPrefabs));
             if (template.ResourceType == ResourceType.Unknown)
                 continue;
-            if (!ResourcesPrefabsMap.TryGetValue(template.ResourceType, out var grades))
-                ResourcesPrefabsMap.Add(template.ResourceType, grades = new());
+            if (!resources.TryGetValue(template.ResourceType, out var grades))
+                resources.Add(template.ResourceType, grades = new());
             if (!grades.TryAdd(template.ResourceGradeType, template))
                 throw new InvalidOperationException(
                     $"ResourcesConfig: {nameof(ResourcesPrefabs)} lists {template.ResourceType}_{template.ResourceGradeType} twice (\"{grades[template.ResourceGradeType].Id}\" and \"{id}\")");
         }
 
-        BlocksPrefabsMap = new();
+        var blocks = new Dictionary<ResourceType, BlockTemplate>();
         foreach (var id in BlocksPrefabs)
         {
             var block = Resolve<BlockTemplate>(templates, id, nameof(BlocksPrefabs));
-            BlocksPrefabsMap.TryAdd(block.BlockType, block);
+            blocks.TryAdd(block.BlockType, block);
         }
 
-        CurrencyTemplates = new();
+        var currencies = new Dictionary<CurrencyType, ResourceTemplate>();
         foreach (var (currency, id) in CurrencyPrefabsMap)
-            CurrencyTemplates.Add(currency, Resolve<ResourceTemplate>(templates, id, nameof(CurrencyPrefabsMap)));
-        MoneyTemplate = Resolve<MoneyTemplate>(templates, MoneyPrefab, nameof(MoneyPrefab));
+            currencies.Add(currency, Resolve<ResourceTemplate>(templates, id, nameof(CurrencyPrefabsMap)));
+        var money = Resolve<MoneyTemplate>(templates, MoneyPrefab, nameof(MoneyPrefab));
+
+        ResourcesPrefabsMap = resources;
+        BlocksPrefabsMap = blocks;
+        CurrencyTemplates = currencies;
+        MoneyTemplate = money;
     }
 
     private static T Resolve<T>(TemplateLibrary templates, string id, string field) where T : class =>

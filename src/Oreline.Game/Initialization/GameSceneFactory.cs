@@ -16,8 +16,8 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the technologies, the timers, the pools, the feedback, <see cref="Level"/> with its two initializers wired the
-/// way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
+/// wallet, the technologies, the timers, the pools, the feedback, the piece catalogue, <see cref="Level"/> with its two
+/// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
 public static class GameSceneFactory
@@ -36,17 +36,21 @@ public static class GameSceneFactory
         var timersManager = scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
         var technologyManager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
         technologyManager.technologiesConfig = options.Content.TechnologiesConfig;
-        scene.Services.Add(GameTemplates.CreateLibrary());
+        var templates = GameTemplates.CreateLibrary();
+        scene.Services.Add(templates);
         scene.CreateObject(nameof(PoolingSystem)).AddComponent<PoolingSystem>();
         var feedbackManager = scene.CreateObject(nameof(FeedbackManager)).AddComponent<FeedbackManager>();
         feedbackManager.audioConfig = options.Content.AudioConfig;
         feedbackManager.vibrationsConfig = options.Content.VibrationsConfig;
+        var resourcesManager = scene.CreateObject(nameof(ResourcesManager)).AddComponent<ResourcesManager>();
+        resourcesManager.resourcesConfig = options.Content.ResourcesConfig;
+        resourcesManager.templateLibrary = templates;
 
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
         SceneLighting.Build(scene);
         GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
-        var screensManager = BuildInterface(scene, options.Content.ScreensConfig, GameTemplates.CreateLibrary());
+        var screensManager = BuildInterface(scene, options.Content.ScreensConfig, templates);
 
         var levelObject = scene.CreateObject(nameof(Level));
         var servicesInitializer = levelObject.AddComponent<GameplayServicesInitializer>();
@@ -54,6 +58,7 @@ public static class GameSceneFactory
         servicesInitializer.timersManager = timersManager;
         servicesInitializer.technologyManager = technologyManager;
         servicesInitializer.feedbackManager = feedbackManager;
+        servicesInitializer.resourcesManager = resourcesManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;

@@ -1,4 +1,5 @@
 using Oreline.Engine.Diagnostics;
+using Oreline.Game.Configs.Technologies;
 
 namespace Oreline.Game.Managers;
 
@@ -14,11 +15,9 @@ public sealed partial class ResourcesManager
     public double GetResourceBasePrice(ResourceType resourceType, SalesResourcesType salesResourcesType) =>
         TryGetBasePrice(resourceType, salesResourcesType, out var price) ? price : 0d;
 
-    /// <summary>
-    /// The factor of the price technologies that accept this sales type. The technology service is
-    /// not part of the game yet, so no technology raises a price: the factor is 1 until it arrives.
-    /// </summary>
-    private static float GetPriceCoefficient(SalesResourcesType salesResourcesType) => 1f;
+    /// <summary>1 plus the bonuses of the price technologies that accept this sales type, at their current levels.</summary>
+    private float GetPriceCoefficient(SalesResourcesType salesResourcesType) =>
+        technologyManager.GetTechnologyCoefficient(TechnologyType.Price, salesResourcesType);
 
     /// <summary>Adds the configured prices the saved table lacks; a price the record already holds is kept.</summary>
     private void InitResourcesPrices()

@@ -30,6 +30,7 @@ public sealed partial class ResourcesManager : Component
     private readonly Dictionary<ResourceRaceType, IReadOnlyList<ResourceType>> kindsByRace = new();
     private PoolingSystem poolingSystem = null!;
     private PlayerDB playerDB = null!;
+    private TechnologyManager technologyManager = null!;
 
     protected override void Awake() => Mediator.Add<ResourcesManager>(this);
 
@@ -40,6 +41,7 @@ public sealed partial class ResourcesManager : Component
         resourcesConfig.Initialize(templateLibrary);
         playerDB = Mediator.Get<PlayerDB>() ?? throw new InvalidOperationException("no PlayerDB is registered");
         poolingSystem = Mediator.Get<PoolingSystem>() ?? throw new InvalidOperationException("no PoolingSystem is registered");
+        technologyManager = Mediator.Get<TechnologyManager>() ?? throw new InvalidOperationException("no TechnologyManager is registered");
         InitResourcesPrices();
         InitRaceLists();
 

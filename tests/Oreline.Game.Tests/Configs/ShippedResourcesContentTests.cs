@@ -1,8 +1,6 @@
-using Oreline.Engine.Serialization;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
-using Oreline.Game.Prefabs;
 
 namespace Oreline.Game.Tests.Configs;
 
@@ -11,16 +9,10 @@ public class ShippedResourcesContentTests
 {
     private static readonly ResourceGradeType[] PieceGrades = [ResourceGradeType.Ore, ResourceGradeType.OreClean, ResourceGradeType.Production];
 
-    private readonly ResourcesConfig config = Read<ResourcesConfig>("ResourcesConfig");
-    private readonly ResourcesPriceConfig prices = Read<ResourcesPriceConfig>("ResourcesPriceConfig");
+    private readonly ResourcesConfig config = ShippedContent.Library.ResourcesConfig;
+    private readonly ResourcesPriceConfig prices = ShippedContent.Library.ResourcesPriceConfig;
 
-    public ShippedResourcesContentTests()
-    {
-        var library = new TemplateLibrary();
-        foreach (var template in PieceTemplates.All)
-            library.Add(template);
-        config.Initialize(library);
-    }
+    public ShippedResourcesContentTests() => config.Initialize(GameTemplates.CreateLibrary());
 
     [Fact]
     public void Every_kind_of_both_races_has_its_pieces_and_every_ore_its_block_and_gem()
@@ -62,23 +54,5 @@ public class ShippedResourcesContentTests
             Assert.All(inOrder, price => Assert.True(price > 0));
             Assert.Equal(inOrder.Order(), inOrder);
         }
-    }
-
-    private static T Read<T>(string assetName)
-    {
-        var file = Path.Combine(ContentFolder(), assetName + ".json");
-        return JsonText.FromContentJson<T>(File.ReadAllText(file), $"content/{assetName}.json");
-    }
-
-    private static string ContentFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
-        {
-            var candidate = Path.Combine(folder.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "ResourcesConfig.json")))
-                return candidate;
-        }
-
-        throw new DirectoryNotFoundException("no content folder above " + AppContext.BaseDirectory);
     }
 }

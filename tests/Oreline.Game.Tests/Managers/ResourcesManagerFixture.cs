@@ -1,6 +1,7 @@
 using Oreline.Engine.Scene;
 using Oreline.Engine.Timing;
 using Oreline.Game.Configs;
+using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
@@ -14,12 +15,16 @@ using Oreline.Game.LocalDB;
 /// <summary>A scene with the registry, the pools, a record and a small catalogue: copper and silver ores with ruby, and the money bill.</summary>
 internal sealed class ResourcesManagerFixture
 {
+    private readonly TechnologyManager technologies;
+
     public ResourcesManagerFixture(int seed = 7)
     {
         Scene = new Scene(random: new GameRandom(seed));
         Scene.CreateObject("Mediator").AddComponent<Mediator>();
         Pooling = Scene.CreateObject("PoolingSystem").AddComponent<PoolingSystem>();
         Manager = Scene.CreateObject("ResourcesManager").AddComponent<ResourcesManager>();
+        technologies = Scene.CreateObject("TechnologyManager").AddComponent<TechnologyManager>();
+        technologies.technologiesConfig = Technologies;
         Scene.AwakePending();
         Mediator.Of(Scene).Add(PlayerDB);
 
@@ -49,4 +54,13 @@ internal sealed class ResourcesManagerFixture
     public PlayerDB PlayerDB { get; } = new();
     public TemplateLibrary Library { get; } = new();
     public ResourcesConfig Config { get; } = new();
+    public TechnologiesConfig Technologies { get; } = new();
+
+    /// <summary>Sets up the technologies, then the catalogue, as the start-up does.</summary>
+    public void SetUpServices()
+    {
+        Technologies.GenerateIds();
+        technologies.Setup();
+        Manager.Setup();
+    }
 }

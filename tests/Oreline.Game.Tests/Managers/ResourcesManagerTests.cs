@@ -1,6 +1,7 @@
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Hosting;
 using Oreline.Engine.Scene;
+using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Blocks;
 using Oreline.Game.Prefabs;
@@ -17,7 +18,7 @@ public class ResourcesManagerTests
     [Fact]
     public void Pieces_and_blocks_come_from_their_pools_and_go_back_reset()
     {
-        Manager.Setup();
+        fixture.SetUpServices();
 
         var ore = Manager.GetResource(ResourceType.Copper, ResourceGradeType.Ore)!;
         var bill = (Money)Manager.GetResource(ResourceType.Money, ResourceGradeType.Default)!;
@@ -46,7 +47,7 @@ public class ResourcesManagerTests
     [Fact]
     public void Unknown_pairs_log_their_message_and_give_nothing()
     {
-        Manager.Setup();
+        fixture.SetUpServices();
         using var log = Log.Capture();
 
         Assert.Null(Manager.GetResource(ResourceType.Gold, ResourceGradeType.Production));
@@ -68,7 +69,7 @@ public class ResourcesManagerTests
     [Fact]
     public void Pieces_the_catalogue_does_not_know_are_destroyed_on_return()
     {
-        Manager.Setup();
+        fixture.SetUpServices();
         var stray = fixture.Scene.Instantiate(GemPieceTemplates.For(ResourceType.Topaz, PiecePalette.Gems[ResourceType.Topaz]).First()).GetComponent<Resource>()!;
         var strayBlock = fixture.Scene.Instantiate(BlockTemplates.For(ResourceType.Gold, PiecePalette.Ores[ResourceType.Gold])).GetComponent<Block>()!;
 
@@ -90,7 +91,7 @@ public class ResourcesManagerTests
         fixture.Config.ResourcesPrefabs.Add(unknownKind.Id);
         fixture.Config.BlocksPrefabs.Add(secondCopperBlock.Id);
 
-        Manager.Setup();
+        fixture.SetUpServices();
 
         Assert.False(fixture.Config.ResourcesPrefabsMap.ContainsKey(ResourceType.Unknown));
         Assert.Equal(PieceIds.Block(ResourceType.Copper), Manager.GetBlock(ResourceType.Copper)!.Name);
@@ -109,7 +110,7 @@ public class ResourcesManagerTests
         fixture.PlayerDB.pricesMap.Add(SalesResourcesType.Ore, new SerializableDictionary<ResourceType, double> { [ResourceType.Copper] = 9 });
         fixture.Config.ResourcesPriceConfig.PriceMap.Add(SalesResourcesType.Ingot, new SerializableDictionary<ResourceType, double> { [ResourceType.Copper] = 6 });
 
-        Manager.Setup();
+        fixture.SetUpServices();
 
         Assert.Equal(9d, Manager.GetResourcePrice(ResourceType.Copper, SalesResourcesType.Ore));
         Assert.Equal(3d, Manager.GetResourcePrice(ResourceType.Silver, SalesResourcesType.Ore));
@@ -118,9 +119,32 @@ public class ResourcesManagerTests
     }
 
     [Fact]
+    public void Price_technologies_scale_only_the_sales_types_they_accept()
+    {
+        fixture.Config.ResourcesPriceConfig.PriceMap[SalesResourcesType.Ore][ResourceType.Copper] = 10;
+        fixture.Config.ResourcesPriceConfig.PriceMap.Add(SalesResourcesType.Gem, new SerializableDictionary<ResourceType, double> { [ResourceType.Copper] = 10 });
+        fixture.Technologies.TechnologiesData =
+        [
+            new TechnologyData
+            {
+                technologyType = TechnologyType.Price,
+                technologySubtypeData = new ResourcesPriceTechnologySubtypeData { targetSalesResourcesTypes = [SalesResourcesType.Ore] },
+                increaseCoefficient = 0.25f,
+            },
+        ];
+        fixture.PlayerDB.technologiesLevelsData["Price_Ore"] = 2;
+
+        fixture.SetUpServices();
+
+        Assert.Equal(15d, Manager.GetResourcePrice(ResourceType.Copper, SalesResourcesType.Ore));
+        Assert.Equal(10d, Manager.GetResourceBasePrice(ResourceType.Copper, SalesResourcesType.Ore));
+        Assert.Equal(10d, Manager.GetResourcePrice(ResourceType.Copper, SalesResourcesType.Gem));
+    }
+
+    [Fact]
     public void Race_lists_are_handed_out_as_views_that_cannot_change_the_catalogue()
     {
-        Manager.Setup();
+        fixture.SetUpServices();
 
         var ores = Manager.GetResourcesTypesByRace(ResourceRaceType.Ore);
 
@@ -136,7 +160,7 @@ public class ResourcesManagerTests
     [Fact]
     public void A_block_without_a_mapped_gem_draws_a_fresh_gem_each_time()
     {
-        Manager.Setup();
+        fixture.SetUpServices();
 
         Assert.Equal(ResourceType.Ruby, Manager.GetGemTypeByBlock(ResourceType.Copper));
         var draws = Enumerable.Range(0, 60).Select(_ => Manager.GetGemTypeByBlock(ResourceType.Silver)).ToHashSet();
@@ -148,7 +172,7 @@ public class ResourcesManagerTests
     {
         fixture.Config.CurrencyPrefabsMap.Add(CurrencyType.Oil, PieceIds.Template(ResourceType.Oil, ResourceGradeType.Default));
 
-        Manager.Setup();
+        fixture.SetUpServices();
 
         Assert.Same(CurrencyPieceTemplates.Oil, Manager.GetCurrencyResourcePrefab(CurrencyType.Oil));
         Assert.Same(CurrencyPieceTemplates.MoneyBill, Manager.GetCurrencyResourcePrefab(CurrencyType.Tokens));
@@ -159,7 +183,7 @@ public class ResourcesManagerTests
     [Fact]
     public void Clearing_a_kind_empties_the_idle_pieces_of_every_grade()
     {
-        Manager.Setup();
+        fixture.SetUpServices();
         var ore = Manager.GetResource(ResourceType.Copper, ResourceGradeType.Ore)!;
         var clean = Manager.GetResource(ResourceType.Copper, ResourceGradeType.OreClean)!;
         var block = Manager.GetBlock(ResourceType.Copper)!;

@@ -28,6 +28,9 @@ public sealed class ContentLibrary
         VibrationsConfig = reader.Read<VibrationsConfig>(nameof(VibrationsConfig));
         ScreensConfig = reader.Read<ScreensConfig>(nameof(ScreensConfig));
         AudioConfig = reader.Read<AudioConfig>(nameof(AudioConfig), AudioConfigChecks.Check);
+        ResourcesPriceConfig = reader.Read<ResourcesPriceConfig>(nameof(ResourcesPriceConfig), ResourcesConfigChecks.CheckPrices);
+        ResourcesConfig = reader.Read<ResourcesConfig>(nameof(ResourcesConfig), ResourcesConfigChecks.CheckCatalogue);
+        ResourcesConfig.ResourcesPriceConfig = ResourcesPriceConfig;
     }
 
     public const string FolderName = "content";
@@ -44,6 +47,8 @@ public sealed class ContentLibrary
     public VibrationsConfig VibrationsConfig { get; }
     public ScreensConfig ScreensConfig { get; }
     public AudioConfig AudioConfig { get; }
+    public ResourcesPriceConfig ResourcesPriceConfig { get; }
+    public ResourcesConfig ResourcesConfig { get; }
 
     /// <summary>Every template id the content names, with where it is named.</summary>
     public IReadOnlyList<TemplateReference> TemplateReferences => templateReferences;

@@ -1,0 +1,61 @@
+using Oreline.Game.Configs;
+using Oreline.Game.Managers;
+
+namespace Oreline.Game.Core.Content;
+
+/// <summary>
+/// The race lists the mines draw from, the gems blocks hold and the starting prices. Whether each
+/// named template is a piece of the right kind is checked when the catalogue files them.
+/// </summary>
+internal static class ResourcesConfigChecks
+{
+    public static void CheckCatalogue(ResourcesConfig config, ContentFileErrors errors)
+    {
+        foreach (var race in new[] { ResourceRaceType.Ore, ResourceRaceType.Gem })
+        {
+            if (!config.ResourcesByRaceTypes.TryGetValue(race, out var kinds) || kinds.Count == 0)
+                errors.Add("$.ResourcesByRaceTypes", $"no kinds of the race {race}");
+        }
+
+        var seen = new HashSet<ResourceType>();
+        var races = config.ResourcesByRaceTypes.values;
+        for (var r = 0; r < races.Count; r++)
+        {
+            var kinds = races[r].value;
+            for (var i = 0; i < kinds.Count; i++)
+            {
+                var path = $"$.ResourcesByRaceTypes.values[{r}].value[{i}]";
+                errors.Require(IsMinedKind(kinds[i]), path, $"{kinds[i]} is not an ore or gem kind");
+                errors.Require(seen.Add(kinds[i]), path, $"{kinds[i]} is listed twice");
+            }
+        }
+
+        var entries = config.BlocksWithGemsMap.values;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var path = $"$.BlocksWithGemsMap.values[{i}]";
+            errors.Require(IsOfRace(config, entries[i].key, ResourceRaceType.Ore), path + ".key", $"{entries[i].key} is not in the ore list");
+            errors.Require(IsOfRace(config, entries[i].value, ResourceRaceType.Gem), path + ".value", $"{entries[i].value} is not in the gem list");
+        }
+
+        errors.Require(config.MoneyPrefab.Length > 0, "$.MoneyPrefab", "no money bill named");
+    }
+
+    public static void CheckPrices(ResourcesPriceConfig config, ContentFileErrors errors)
+    {
+        var tables = config.PriceMap.values;
+        for (var t = 0; t < tables.Count; t++)
+        {
+            errors.Require(tables[t].key != SalesResourcesType.Unknown, $"$.PriceMap.values[{t}].key", "prices for the sales type Unknown");
+            var prices = tables[t].value.values;
+            for (var i = 0; i < prices.Count; i++)
+                errors.Require(prices[i].value >= 0d, $"$.PriceMap.values[{t}].value.values[{i}].value", $"negative price {prices[i].value} for {prices[i].key}");
+        }
+    }
+
+    private static bool IsOfRace(ResourcesConfig config, ResourceType kind, ResourceRaceType race) =>
+        config.ResourcesByRaceTypes.TryGetValue(race, out var kinds) && kinds.Contains(kind);
+
+    private static bool IsMinedKind(ResourceType kind) =>
+        Enum.IsDefined(kind) && kind is not (ResourceType.Unknown or ResourceType.Money or ResourceType.Oil or ResourceType.Crystal);
+}

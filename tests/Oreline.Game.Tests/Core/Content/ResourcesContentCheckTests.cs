@@ -1,0 +1,33 @@
+using Oreline.Game.Core.Content;
+
+namespace Oreline.Game.Tests.Core.Content;
+
+public class ResourcesContentCheckTests
+{
+    private const string Races = "\"ResourcesByRaceTypes\":{\"values\":[{\"key\":\"Ore\",\"value\":[\"Copper\",\"Silver\"]},{\"key\":\"Gem\",\"value\":[\"Ruby\"]}]}";
+
+    private static string Catalogue(string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}") =>
+        "{\"MoneyPrefab\":\"MoneyBill\",\"ResourcesPrefabs\":[\"MoneyBill\"],\"BlocksPrefabs\":[],\"CurrencyPrefabsMap\":{\"values\":[]}," +
+        "\"BlocksWithGemsMap\":{\"values\":[" + gems + "]}," + races + "}";
+
+    public static TheoryData<string, string, string> BrokenFiles => new()
+    {
+        { "ResourcesConfig", Catalogue(gems: "{\"key\":\"Ruby\",\"value\":\"Copper\"}"), "content/ResourcesConfig.json: $.BlocksWithGemsMap.values[0].key: Ruby is not in the ore list" },
+        { "ResourcesConfig", Catalogue(races: Races.Replace("\"Ruby\"", "\"Silver\"")), "content/ResourcesConfig.json: $.ResourcesByRaceTypes.values[1].value[0]: Silver is listed twice" },
+        { "ResourcesConfig", Catalogue(races: "\"ResourcesByRaceTypes\":{\"values\":[{\"key\":\"Ore\",\"value\":[\"Copper\"]}]}", gems: ""), "content/ResourcesConfig.json: $.ResourcesByRaceTypes: no kinds of the race Gem" },
+        { "ResourcesConfig", Catalogue(races: Races.Replace("\"Silver\"", "\"Oil\"")), "content/ResourcesConfig.json: $.ResourcesByRaceTypes.values[0].value[1]: Oil is not an ore or gem kind" },
+        { "ResourcesPriceConfig", "{\"PriceMap\":{\"values\":[{\"key\":\"Ore\",\"value\":{\"values\":[{\"key\":\"Copper\",\"value\":-2}]}}]}}", "content/ResourcesPriceConfig.json: $.PriceMap.values[0].value.values[0].value: negative price -2 for Copper" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_catalogue_or_price_file_is_reported_by_file_and_entry(string assetName, string json, string expected)
+    {
+        using var content = new ContentFixture().With(assetName, json);
+
+        var result = ContentLibrary.Load(content.Path);
+
+        Assert.False(result.Succeeded);
+        Assert.Contains(expected, result.Errors);
+    }
+}
