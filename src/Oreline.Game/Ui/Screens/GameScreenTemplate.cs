@@ -2,7 +2,9 @@ using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Ui;
 using Oreline.Engine.Ui.Layout;
+using Oreline.Game.Managers;
 using Oreline.Game.Ui.Controls.Helpers;
+using Oreline.Game.Ui.Controls.Wallets;
 
 namespace Oreline.Game.Ui.Screens;
 
@@ -13,7 +15,6 @@ namespace Oreline.Game.Ui.Screens;
 public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
 {
     private const float TopMargin = 36f;
-    private const float WalletsHeight = 104f;
     private const float SideMargin = 28f;
     private const float ColumnWidth = 220f;
     private const float ColumnSpacing = 20f;
@@ -26,6 +27,8 @@ public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
         safeArea.GameObject.AddComponent<SafeArea>();
 
         screen.content = UiNodes.Stretched(scene, "Content", safeArea.Transform).Transform;
+        screen.wallets = WalletsLayout.BuildRow(scene, safeArea.Transform, TopMargin, CurrencyType.Money, CurrencyType.Crystal, CurrencyType.Oil, CurrencyType.Tokens);
+        screen.wallets.withReplaceWallets = false;
         screen.boosterTimerViewsHolder = Column(scene, "BoosterTimerViews", safeArea, side: 0f, UiAlignment.UpperLeft);
         screen.offersButtonsHolder = Column(scene, "OffersButtons", safeArea, side: 1f, UiAlignment.UpperRight);
         return screen;
@@ -34,7 +37,7 @@ public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
     /// <summary>A column along the left (side 0) or right (side 1) edge, from below the wallets down to the bottom margin.</summary>
     private static Transform Column(Scene scene, string name, RectTransform parent, float side, UiAlignment alignment)
     {
-        const float top = TopMargin + WalletsHeight + ColumnSpacing;
+        const float top = TopMargin + WalletsLayout.Height + ColumnSpacing;
         var column = RectTransform.Create(scene, name, parent.Transform);
         column.AnchorMin = new Vector2(side, 0f);
         column.AnchorMax = new Vector2(side, 1f);

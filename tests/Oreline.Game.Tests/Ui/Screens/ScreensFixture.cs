@@ -10,7 +10,9 @@ using Oreline.Game.Ui.Screens;
 
 namespace Oreline.Game.Tests.Ui.Screens;
 
-/// <summary>A scene with the registry, the main canvas and a set-up screens manager (so the HUD is open).</summary>
+using Oreline.Game.LocalDB;
+
+/// <summary>A scene with the registry, a record, the wallet service, the main canvas and a set-up screens manager (so the HUD is open).</summary>
 internal sealed class ScreensFixture
 {
     public ScreensFixture(params IScreenTemplate[] templates)
@@ -19,11 +21,14 @@ internal sealed class ScreensFixture
     }
 
     /// <summary>The configuration names the HUD, the blackout and <paramref name="templates"/>, then <paramref name="extraIds"/>.</summary>
-    public ScreensFixture(IScreenTemplate[] templates, string[] extraIds)
+    public ScreensFixture(IScreenTemplate[] templates, string[] extraIds, PlayerDB? playerDB = null)
     {
         Scene = new Scene(new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc)), new GameRandom(3));
         Runner = new SceneRunner(Scene);
         Scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
+        PlayerDB = playerDB ?? new PlayerDB();
+        Mediator.Of(Scene).Add(PlayerDB);
+        Currency = Scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var canvasObject = Scene.CreateObject(nameof(MainCanvas));
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
@@ -36,11 +41,14 @@ internal sealed class ScreensFixture
         Manager.templates = Templates;
         Manager.config = new ScreensConfig { ScreensPrefabs = [.. screenTemplates.Select(t => t.Id), .. extraIds] };
         Scene.AwakePending();
+        Currency.Setup();
         Manager.Setup();
     }
 
     public Scene Scene { get; }
     public SceneRunner Runner { get; }
+    public PlayerDB PlayerDB { get; }
+    public CurrencyManager Currency { get; }
     public MainCanvas MainCanvas { get; }
     public ScreensManager Manager { get; }
     public TemplateLibrary Templates { get; }

@@ -1,0 +1,118 @@
+using Oreline.Engine.Scene;
+using Oreline.Engine.Tweening;
+using Oreline.Game.Core;
+using Oreline.Game.Managers;
+using Oreline.Game.Ui.Controls.Helpers;
+
+namespace Oreline.Game.Ui.Controls.Wallets;
+
+/// <summary>
+/// A screen's group of wallets. A group that replaces the HUD's collapses the HUD's wallets before its
+/// first frame and grows them back, one after another, when it is hidden or goes away with its screen.
+/// </summary>
+public sealed class Wallets : Component
+{
+    private const float GrowDuration = 0.05f;
+    private const float GrowStagger = 0.05f;
+    private const float ShowHideDuration = 0.1f;
+
+    /// <summary>While this group exists and is enabled, the HUD's wallets are collapsed.</summary>
+    public bool withReplaceWallets = true;
+
+    /// <summary>Currency wallets show even at a zero balance.</summary>
+    public bool isImmediateWallets;
+
+    /// <summary>In display order.</summary>
+    public CurrencyWallet[] currencyWallets = [];
+
+    public IReadOnlyList<CurrencyWallet> CurrencyWallets => currencyWallets;
+
+    /// <summary>Sets every wallet up; each may show itself only if its object is active now.</summary>
+    public void Setup()
+    {
+        foreach (var wallet in currencyWallets)
+            wallet.Setup(isImmediateWallets, wallet.GameObject.ActiveSelf);
+    }
+
+    /// <summary>Grows the shown wallets back, 0.05 s apart.</summary>
+    public void Activate()
+    {
+        var delay = 0f;
+        foreach (var wallet in currencyWallets)
+        {
+            if (!wallet.GameObject.ActiveSelf)
+                continue;
+            var plate = wallet.Background.Transform;
+            plate.KillTweens(complete: true);
+            plate.ScaleX(1f, GrowDuration).SetDelay(delay).OnComplete(() => plate.LocalScale = System.Numerics.Vector3.One);
+            delay += GrowStagger;
+        }
+    }
+
+    /// <summary>Collapses the shown wallets to no width at once.</summary>
+    public void Deactivate()
+    {
+        foreach (var wallet in currencyWallets)
+        {
+            if (!wallet.GameObject.ActiveSelf)
+                continue;
+            var plate = wallet.Background.Transform;
+            plate.KillTweens(complete: true);
+            plate.LocalScale = plate.LocalScale with { X = 0f };
+        }
+    }
+
+    /// <summary>The first wallet of the currency, else the group's first wallet; null only for a group without wallets.</summary>
+    public CurrencyWallet? GetCurrencyWallet(CurrencyType type) =>
+        FindWallet(type) ?? (currencyWallets.Length > 0 ? currencyWallets[0] : null);
+
+    /// <summary>Shows the currency's wallet, growing it from no width.</summary>
+    public void ActivateCurrencyWallet(CurrencyType type)
+    {
+        var wallet = FindWallet(type);
+        if (wallet == null)
+            return;
+        wallet.GameObject.SetActive(true);
+        var plate = wallet.Background.Transform;
+        plate.LocalScale = plate.LocalScale with { X = 0f };
+        plate.ScaleX(1f, ShowHideDuration);
+    }
+
+    /// <summary>Collapses the currency's wallet, then hides it.</summary>
+    public void DeactivateCurrencyWallet(CurrencyType type)
+    {
+        var wallet = FindWallet(type);
+        if (wallet == null)
+            return;
+        wallet.Background.Transform.ScaleX(0f, ShowHideDuration).OnComplete(() => wallet.GameObject.SetActive(false));
+    }
+
+    protected override void Start()
+    {
+        if (withReplaceWallets)
+            HudWallets()?.Deactivate();
+    }
+
+    protected override void OnDisable()
+    {
+        if (withReplaceWallets)
+            HudWallets()?.Activate();
+    }
+
+    private Wallets? HudWallets()
+    {
+        var hud = Mediator.Of(Scene).Get<ScreensManager>()?.GameScreen;
+        return hud.IsAlive() ? hud!.Wallets : null;
+    }
+
+    private CurrencyWallet? FindWallet(CurrencyType type)
+    {
+        foreach (var wallet in currencyWallets)
+        {
+            if (wallet.CurrencyType == type)
+                return wallet;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Oreline.Engine.Scene;
+using Oreline.Engine.Ui;
+using Oreline.Engine.Ui.Layout;
+using Oreline.Game.Managers;
+using Oreline.Game.Ui.Controls.Helpers;
+
+namespace Oreline.Game.Ui.Controls.Wallets;
+
+/// <summary>
+/// The look of a wallet group: a centred row of dark rounded plates, each with the currency's icon and
+/// its balance in large white digits; every plate is as wide as its number needs.
+/// </summary>
+public static class WalletsLayout
+{
+    public const float Height = 104f;
+
+    private const float IconSize = 88f;
+    private const float AmountFontSize = 56f;
+    private const float RowSpacing = 16f;
+    private const float PlateSpacing = 14f;
+    private static readonly UiEdges PlatePadding = new(8f, 30f, 0f, 0f);
+
+    /// <summary>A row of wallets across the top of <paramref name="parent"/>, <paramref name="top"/> below its top edge.</summary>
+    public static Wallets BuildRow(Scene scene, Transform parent, float top, params CurrencyType[] currencies)
+    {
+        var row = RectTransform.Create(scene, nameof(Wallets), parent);
+        row.AnchorMin = new Vector2(0f, 1f);
+        row.AnchorMax = new Vector2(1f, 1f);
+        row.Pivot = new Vector2(0.5f, 1f);
+        row.SizeDelta = new Vector2(0f, Height);
+        row.AnchoredPosition = new Vector2(0f, -top);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = RowSpacing;
+        layout.ChildAlignment = UiAlignment.UpperCenter;
+        layout.ControlChildWidth = true;
+
+        var wallets = row.GameObject.AddComponent<Wallets>();
+        wallets.currencyWallets = currencies.Select(currency => BuildWallet(scene, row.Transform, currency)).ToArray();
+        return wallets;
+    }
+
+    public static CurrencyWallet BuildWallet(Scene scene, Transform parent, CurrencyType currency)
+    {
+        var root = UiNodes.Centred(scene, $"{currency}Wallet", parent, new Vector2(0f, Height));
+        var fit = root.GameObject.AddComponent<HorizontalLayoutGroup>();
+        fit.ControlChildWidth = true;
+        fit.ControlChildHeight = true;
+
+        var plate = UiNodes.Centred(scene, "Background", root.Transform, new Vector2(0f, Height));
+        var background = plate.AddPanel(UiPalette.WalletPlate);
+        var plateLayout = plate.GameObject.AddComponent<HorizontalLayoutGroup>();
+        plateLayout.Padding = PlatePadding;
+        plateLayout.Spacing = PlateSpacing;
+        plateLayout.ChildAlignment = UiAlignment.MiddleLeft;
+        plateLayout.ControlChildWidth = true;
+
+        var icon = UiNodes.Centred(scene, "Icon", plate.Transform, new Vector2(IconSize, IconSize)).AddImage(UiPalette.TextLight, IconOf(currency));
+        icon.RaycastTarget = false;
+        var amount = UiNodes.Centred(scene, "Amount", plate.Transform, new Vector2(0f, Height)).AddLabel("0", AmountFontSize, UiPalette.TextLight, UiAlignment.MiddleLeft);
+        amount.WordWrap = false;
+
+        var wallet = root.GameObject.AddComponent<CurrencyWallet>();
+        wallet.currencyType = currency;
+        wallet.background = background;
+        wallet.iconImage = icon;
+        wallet.amountText = amount;
+        return wallet;
+    }
+
+    private static Sprite IconOf(CurrencyType currency) => currency switch
+    {
+        CurrencyType.Oil => UiSprites.OilDrop,
+        CurrencyType.Crystal => UiSprites.Gem,
+        CurrencyType.Tokens => UiSprites.Token,
+        CurrencyType.Fossil => UiSprites.Fossil,
+        _ => UiSprites.Coin,
+    };
+}
