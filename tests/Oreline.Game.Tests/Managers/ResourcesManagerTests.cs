@@ -45,6 +45,21 @@ public class ResourcesManagerTests
     }
 
     [Fact]
+    public void Taking_and_returning_pieces_from_warm_pools_allocates_nothing()
+    {
+        fixture.SetUpServices();
+        var taken = new Resource[400];
+        TakeAndReturn(taken);
+        new SceneRunner(fixture.Scene).RunFrames(1);
+        TakeAndReturn(taken);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        TakeAndReturn(taken);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Unknown_pairs_log_their_message_and_give_nothing()
     {
         fixture.SetUpServices();
@@ -203,5 +218,13 @@ public class ResourcesManagerTests
         Assert.False(block.IsAlive());
         Assert.True(silver.IsAlive());
         Assert.NotSame(ore, Manager.GetResource(ResourceType.Copper, ResourceGradeType.Ore));
+    }
+
+    private void TakeAndReturn(Resource[] taken)
+    {
+        for (var i = 0; i < taken.Length; i++)
+            taken[i] = Manager.GetResource(i % 2 == 0 ? ResourceType.Copper : ResourceType.Ruby, ResourceGradeType.OreClean)!;
+        for (var i = 0; i < taken.Length; i++)
+            Manager.ReturnResource(taken[i]);
     }
 }
