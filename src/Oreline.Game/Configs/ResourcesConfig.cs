@@ -11,6 +11,10 @@ namespace Oreline.Game.Configs;
 /// </summary>
 public sealed class ResourcesConfig
 {
+    /// <summary>The interface icon of each currency.</summary>
+    [TemplateId]
+    public SerializableDictionary<CurrencyType, string> CurrencyIconsPrefabs = new();
+
     /// <summary>The flying piece shown for a currency; a currency without one flies as a money bill.</summary>
     [TemplateId]
     public SerializableDictionary<CurrencyType, string> CurrencyPrefabsMap = new();
@@ -49,6 +53,9 @@ public sealed class ResourcesConfig
     [NonSerialized]
     public MoneyTemplate? MoneyTemplate;
 
+    [NonSerialized]
+    public Dictionary<CurrencyType, CurrencyIconTemplate> CurrencyIcons = new();
+
     /// <summary>
     /// Files the templates by kind and grade; a template id of the wrong kind or a repeated (kind, grade)
     /// pair is a content error. The maps are built aside and put in place whole, so a catalogue that
@@ -80,11 +87,15 @@ public sealed class ResourcesConfig
         foreach (var (currency, id) in CurrencyPrefabsMap)
             currencies.Add(currency, Resolve<ResourceTemplate>(templates, id, nameof(CurrencyPrefabsMap)));
         var money = Resolve<MoneyTemplate>(templates, MoneyPrefab, nameof(MoneyPrefab));
+        var icons = new Dictionary<CurrencyType, CurrencyIconTemplate>();
+        foreach (var (currency, id) in CurrencyIconsPrefabs)
+            icons.Add(currency, Resolve<CurrencyIconTemplate>(templates, id, nameof(CurrencyIconsPrefabs)));
 
         ResourcesPrefabsMap = resources;
         BlocksPrefabsMap = blocks;
         CurrencyTemplates = currencies;
         MoneyTemplate = money;
+        CurrencyIcons = icons;
     }
 
     private static T Resolve<T>(TemplateLibrary templates, string id, string field) where T : class =>

@@ -12,6 +12,8 @@ public static class GameTemplates
         var library = new TemplateLibrary();
         foreach (var template in PieceTemplates.All)
             library.Add(template);
+        foreach (var template in CurrencyIconTemplates.All)
+            library.Add(template);
         foreach (var template in ScreenTemplates.All)
             library.Add(template);
         library.Add(new AudioSourceItemTemplate());

@@ -1,9 +1,10 @@
 using Oreline.Engine.Diagnostics;
+using Oreline.Engine.Ui;
 using Oreline.Game.Prefabs;
 
 namespace Oreline.Game.Managers;
 
-/// <summary>Lookups into the catalogue: icons, race lists, block gems, the money bill and currency pieces.</summary>
+/// <summary>Lookups into the catalogue: icons, race lists, block gems, the money bill, currency pieces and icons.</summary>
 public sealed partial class ResourcesManager
 {
     /// <summary>The sprite id of the template's icon, or null when the pair is unknown.</summary>
@@ -39,6 +40,12 @@ public sealed partial class ResourcesManager
     /// <summary>The currency's own flying piece, or the money bill when it has none.</summary>
     public ResourceTemplate GetCurrencyResourcePrefab(CurrencyType currencyType) =>
         resourcesConfig.CurrencyTemplates.TryGetValue(currencyType, out var template) ? template : MoneyTemplate;
+
+    /// <summary>The interface icon template of the currency; the configuration holds one for every currency.</summary>
+    public CurrencyIconTemplate GetCurrencyIconPrefab(CurrencyType currencyType) => resourcesConfig.CurrencyIcons[currencyType];
+
+    /// <summary>The picture of the currency's icon.</summary>
+    public Sprite GetCurrencySprite(CurrencyType currencyType) => GetCurrencyIconPrefab(currencyType).Sprite;
 
     private MoneyTemplate MoneyTemplate => resourcesConfig.MoneyTemplate ?? throw new InvalidOperationException("ResourcesConfig is not initialised");
 

@@ -31,6 +31,8 @@ internal sealed class ResourcesManagerFixture
         Manager.templateLibrary = Library;
         foreach (var template in PieceTemplates.All)
             Library.Add(template);
+        foreach (var template in CurrencyIconTemplates.All)
+            Library.Add(template);
         Config.MoneyPrefab = PieceIds.MoneyBill;
         Config.ResourcesPrefabs.Add(PieceIds.MoneyBill);
         foreach (var kind in new[] { ResourceType.Copper, ResourceType.Silver, ResourceType.Ruby })

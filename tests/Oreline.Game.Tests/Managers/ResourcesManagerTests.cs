@@ -1,6 +1,7 @@
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Hosting;
 using Oreline.Engine.Scene;
+using Oreline.Engine.Ui;
 using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Blocks;
@@ -183,15 +184,18 @@ public class ResourcesManagerTests
     }
 
     [Fact]
-    public void Currency_pieces_fall_back_to_the_money_bill()
+    public void Currency_pieces_fall_back_to_the_money_bill_and_icons_carry_their_sprite()
     {
         fixture.Config.CurrencyPrefabsMap.Add(CurrencyType.Oil, PieceIds.Template(ResourceType.Oil, ResourceGradeType.Default));
+        fixture.Config.CurrencyIconsPrefabs.Add(CurrencyType.Crystal, "CurrencyIcon_Crystal");
 
         fixture.SetUpServices();
 
         Assert.Same(CurrencyPieceTemplates.Oil, Manager.GetCurrencyResourcePrefab(CurrencyType.Oil));
         Assert.Same(CurrencyPieceTemplates.MoneyBill, Manager.GetCurrencyResourcePrefab(CurrencyType.Tokens));
         Assert.Equal(CurrencyPieceTemplates.BillValue, Manager.GetMoneyValue());
+        Assert.Same(UiSprites.Gem, Manager.GetCurrencySprite(CurrencyType.Crystal));
+        Assert.Equal(CurrencyType.Crystal, Manager.GetCurrencyIconPrefab(CurrencyType.Crystal).CurrencyType);
         Assert.Equal(PieceIds.Icon(ResourceType.Ruby, ResourceGradeType.OreClean), Manager.GetResourceIconByType(ResourceType.Ruby, ResourceGradeType.OreClean));
     }
 

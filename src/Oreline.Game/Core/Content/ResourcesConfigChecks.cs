@@ -39,6 +39,11 @@ internal static class ResourcesConfigChecks
         }
 
         errors.Require(config.MoneyPrefab.Length > 0, "$.MoneyPrefab", "no money bill named");
+        foreach (var currency in Enum.GetValues<CurrencyType>())
+        {
+            if (currency != CurrencyType.Unknown)
+                errors.Require(config.CurrencyIconsPrefabs.ContainsKey(currency), "$.CurrencyIconsPrefabs", $"no icon for the currency {currency}");
+        }
     }
 
     public static void CheckPrices(ResourcesPriceConfig config, ContentFileErrors errors)

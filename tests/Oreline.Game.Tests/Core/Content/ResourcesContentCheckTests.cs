@@ -6,8 +6,12 @@ public class ResourcesContentCheckTests
 {
     private const string Races = "\"ResourcesByRaceTypes\":{\"values\":[{\"key\":\"Ore\",\"value\":[\"Copper\",\"Silver\"]},{\"key\":\"Gem\",\"value\":[\"Ruby\"]}]}";
 
-    private static string Catalogue(string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}") =>
-        "{\"MoneyPrefab\":\"MoneyBill\",\"ResourcesPrefabs\":[\"MoneyBill\"],\"BlocksPrefabs\":[],\"CurrencyPrefabsMap\":{\"values\":[]}," +
+    private const string Icons =
+        "{\"key\":\"Money\",\"value\":\"CurrencyIcon_Money\"},{\"key\":\"Oil\",\"value\":\"CurrencyIcon_Oil\"},{\"key\":\"Crystal\",\"value\":\"CurrencyIcon_Crystal\"}," +
+        "{\"key\":\"Tokens\",\"value\":\"CurrencyIcon_Tokens\"},{\"key\":\"Fossil\",\"value\":\"CurrencyIcon_Fossil\"}";
+
+    private static string Catalogue(string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}", string icons = Icons) =>
+        "{\"CurrencyIconsPrefabs\":{\"values\":[" + icons + "]},\"MoneyPrefab\":\"MoneyBill\",\"ResourcesPrefabs\":[\"MoneyBill\"],\"BlocksPrefabs\":[],\"CurrencyPrefabsMap\":{\"values\":[]}," +
         "\"BlocksWithGemsMap\":{\"values\":[" + gems + "]}," + races + "}";
 
     public static TheoryData<string, string, string> BrokenFiles => new()
@@ -16,6 +20,7 @@ public class ResourcesContentCheckTests
         { "ResourcesConfig", Catalogue(races: Races.Replace("\"Ruby\"", "\"Silver\"")), "content/ResourcesConfig.json: $.ResourcesByRaceTypes.values[1].value[0]: Silver is listed twice" },
         { "ResourcesConfig", Catalogue(races: "\"ResourcesByRaceTypes\":{\"values\":[{\"key\":\"Ore\",\"value\":[\"Copper\"]}]}", gems: ""), "content/ResourcesConfig.json: $.ResourcesByRaceTypes: no kinds of the race Gem" },
         { "ResourcesConfig", Catalogue(races: Races.Replace("\"Silver\"", "\"Oil\"")), "content/ResourcesConfig.json: $.ResourcesByRaceTypes.values[0].value[1]: Oil is not an ore or gem kind" },
+        { "ResourcesConfig", Catalogue(icons: Icons[..Icons.LastIndexOf(",{", StringComparison.Ordinal)]), "content/ResourcesConfig.json: $.CurrencyIconsPrefabs: no icon for the currency Fossil" },
         { "ResourcesPriceConfig", "{\"PriceMap\":{\"values\":[{\"key\":\"Ore\",\"value\":{\"values\":[{\"key\":\"Copper\",\"value\":-2}]}}]}}", "content/ResourcesPriceConfig.json: $.PriceMap.values[0].value.values[0].value: negative price -2 for Copper" },
     };
 
