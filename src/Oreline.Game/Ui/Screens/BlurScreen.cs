@@ -2,6 +2,9 @@ using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tweening;
 using Oreline.Engine.Ui;
+using Oreline.Game.Configs;
+using Oreline.Game.Core;
+using Oreline.Game.Managers;
 using Oreline.Game.Ui.Controls.Helpers;
 
 namespace Oreline.Game.Ui.Screens;
@@ -27,6 +30,7 @@ public class BlurScreen : ScreenBase
 
     protected CanvasGroup? canvasGroup;
 
+    private FeedbackManager? feedbackManager;
     private Sequence? openSequence;
     private Sequence? closeSequence;
     private bool closing;
@@ -43,6 +47,8 @@ public class BlurScreen : ScreenBase
     public override void Setup()
     {
         SetupInternal();
+        feedbackManager = Mediator.Of(Scene).Get<FeedbackManager>();
+        feedbackManager?.Action(ActionType.PopupOpen);
         var body = Content;
         body.Transform.LocalScale = Vector3.Zero;
         canvasGroup = body.GameObject.GetComponent<CanvasGroup>() ?? body.GameObject.AddComponent<CanvasGroup>();
@@ -70,6 +76,7 @@ public class BlurScreen : ScreenBase
     {
         if (!BeginClosing())
             return;
+        feedbackManager?.Action(ActionType.PopupClose);
         var body = Content;
         var tweens = Scene.Tweens;
         closeSequence = tweens.Sequence()

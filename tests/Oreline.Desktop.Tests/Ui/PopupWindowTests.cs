@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Oreline.Desktop.Hosting;
+using Oreline.Desktop.Tests.Process;
+using Oreline.Desktop.Windowing;
+using Oreline.Engine.Scene;
+using Oreline.Engine.Storage;
+using Oreline.Engine.Timing;
+using Oreline.Engine.Ui;
+using Oreline.Game.Configs;
+using Oreline.Game.Initialization;
+using Oreline.Game.Managers;
+using Raylib_cs;
+
+namespace Oreline.Desktop.Tests.Ui;
+
+/// <summary>
+/// The real game in its window: a popup opens over its backdrop, which darkens the game and the HUD
+/// alike, and a real click on its cross closes it, leaving the HUD with its money wallet.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PopupWindowTests
+{
+    /// <summary>The pictures with the popup open and after it closed, left to look at by eye.</summary>
+    public static readonly string OpenShotPath = Path.Combine(Path.GetTempPath(), "oreline-popup-open.png");
+    public static readonly string ClosedShotPath = Path.Combine(Path.GetTempPath(), "oreline-popup-closed.png");
+
+    [SkippableFact]
+    public void A_popup_opens_over_the_hud_and_a_real_mouse_click_on_its_cross_closes_it()
+    {
+        using var display = VirtualDisplay.Open();
+        Skip.If(display == null, "no display and no Xvfb: the window test cannot open a window here");
+        Skip.IfNot(VirtualDisplay.IsOnPath("xdotool"), "xdotool is needed to click through the real mouse");
+        using var data = new TempFolder();
+        var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(data.Path), new ManualClock(new DateTime(2025, 6, 1, 9, 0, 0, DateTimeKind.Utc)), ShippedContent.Library));
+        var screens = scene.FindObjectOfType<ScreensManager>()!;
+        var popupTemplate = new ClosablePopup.Template();
+        screens.templates!.Add(popupTemplate);
+        screens.config = new ScreensConfig { ScreensPrefabs = [.. screens.config!.ScreensPrefabs, popupTemplate.Id] };
+        File.Delete(OpenShotPath);
+        File.Delete(ClosedShotPath);
+
+        GameWindow.Open();
+        try
+        {
+            SettleWindowSize(scene);
+            scene.RunFrame(GameTime.FrameStep);
+            scene.FindObjectOfType<CurrencyManager>()!.AddCurrency(1500d, CurrencyType.Money);
+            var popup = screens.OpenScreen<ClosablePopup>()!;
+            var closed = 0;
+            popup.OnClosed += () => closed++;
+            using var signal = new ShutdownSignal();
+            using var runner = new WindowRunner(scene, []);
+
+            runner.Run(new GameLoop(scene, frameLimit: 40), signal, OpenShotPath);
+            Assert.True(popup.IsActive, "the popup has not finished opening");
+            var coin = WindowBox(scene, screens.GameScreen!.Wallets.GetCurrencyWallet(CurrencyType.Money)!.RectPoint).Center;
+            var cross = WindowBox(scene, popup.closeButton!.GameObject.GetComponent<RectTransform>()!).Center;
+
+            using (var clicker = Click(cross))
+            {
+                runner.Run(new GameLoop(scene, frameLimit: 150), signal, ClosedShotPath);
+                clicker.WaitForExit(5000);
+            }
+
+            Assert.Equal(1, closed);
+            Assert.False(popup.IsAlive());
+            AssertPictures(coin);
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+    }
+
+    private static void AssertPictures(Vector2 coin)
+    {
+        var open = Raylib.LoadImage(OpenShotPath);
+        var shut = Raylib.LoadImage(ClosedShotPath);
+        try
+        {
+            var card = Raylib.GetImageColor(open, open.Width / 2, (int)(open.Height * 0.52f));
+            Assert.True(card.R > 230 && card.G > 220 && card.B > 190, $"the popup card is not drawn in the middle: {card}");
+            var below = new Vector2(open.Width * 0.5f, open.Height * 0.88f);
+            var darkened = Brightness(Raylib.GetImageColor(open, (int)below.X, (int)below.Y));
+            var plain = Brightness(Raylib.GetImageColor(shut, (int)below.X, (int)below.Y));
+            Assert.True(darkened < plain * 0.5f, $"the backdrop does not darken the game: {darkened} open against {plain} closed");
+            var middle = Raylib.GetImageColor(shut, shut.Width / 2, (int)(shut.Height * 0.52f));
+            Assert.False(middle.R > 230 && middle.G > 220 && middle.B > 190, "the popup card is still drawn after closing");
+            var icon = Raylib.GetImageColor(shut, (int)coin.X, (int)coin.Y);
+            Assert.True(icon.R > 180 && icon.G > 100 && icon.B < 90, $"no coin in the money wallet at {coin}: {icon}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(open);
+            Raylib.UnloadImage(shut);
+        }
+    }
+
+    private static float Brightness(Color color) => color.R + color.G + color.B;
+
+    /// <summary>The window is refitted to the monitor after it opens; the drawing surface follows once events are polled.</summary>
+    private static void SettleWindowSize(Scene scene)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+        }
+
+        UiSystem.Of(scene).Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>The node's box in window pixels (y down), as laid out now.</summary>
+    private static UiRect WindowBox(Scene scene, RectTransform node)
+    {
+        var ui = UiSystem.Of(scene);
+        ui.UpdateLayout();
+        node.RootCanvas!.TryGetScreenMatrix(ui.Screen, out var toScreen, out _);
+        var matrix = node.CanvasMatrix * toScreen;
+        var min = Vector2.Transform(node.Rect.Min, matrix);
+        var max = Vector2.Transform(node.Rect.Max, matrix);
+        return new UiRect(min.X, ui.Screen.Height - max.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    /// <summary>After a second, a press and a release 0.15 s apart at a window point, sent through the X server.</summary>
+    private static System.Diagnostics.Process Click(Vector2 at)
+    {
+        var x = ((int)at.X).ToString(CultureInfo.InvariantCulture);
+        var y = ((int)at.Y).ToString(CultureInfo.InvariantCulture);
+        return System.Diagnostics.Process.Start(new ProcessStartInfo("xdotool",
+            ["sleep", "1", "search", "--sync", "--name", GameWindow.Title, "mousemove", "--window", "%1", x, y, "mousedown", "1", "sleep", "0.15", "mouseup", "1"])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        }) ?? throw new InvalidOperationException("xdotool did not start");
+    }
+}
