@@ -16,7 +16,7 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the technologies, the timers, the pools, the feedback, the piece catalogue, <see cref="Level"/> with its two
+/// wallet, the technologies, the timers, the pools, the feedback, the piece catalogue, the analytics with its SDK start-up, <see cref="Level"/> with its two
 /// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -45,6 +45,10 @@ public static class GameSceneFactory
         var resourcesManager = scene.CreateObject(nameof(ResourcesManager)).AddComponent<ResourcesManager>();
         resourcesManager.resourcesConfig = options.Content.ResourcesConfig;
         resourcesManager.templateLibrary = templates;
+        var analyticsManager = scene.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
+        analyticsManager.analyticsConfig = options.Content.AnalyticsConfig;
+        var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
+        sdkInitializer.analyticsManager = analyticsManager;
 
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
@@ -65,6 +69,7 @@ public static class GameSceneFactory
 
         var level = levelObject.AddComponent<Level>();
         level.localDB = localDB;
+        level.sdkInitializer = sdkInitializer;
         level.gameplayServicesInitializer = servicesInitializer;
         level.gameplayContentInitializer = contentInitializer;
         level.screensManager = screensManager;

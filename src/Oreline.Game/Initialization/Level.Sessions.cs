@@ -1,4 +1,5 @@
 using Oreline.Game.Core;
+using Oreline.Game.Managers;
 using Oreline.Game.Tools;
 
 namespace Oreline.Game.Initialization;
@@ -20,11 +21,12 @@ public sealed partial class Level
         InitSessionsAmount(playerDB, now);
     }
 
-    // The first-launch analytics report joins here with the analytics service.
-    private static void CheckFirstLaunch(PlayerDB playerDB, DateTime now)
+    private void CheckFirstLaunch(PlayerDB playerDB, DateTime now)
     {
-        if (string.IsNullOrEmpty(playerDB.gameInstallDate))
-            playerDB.gameInstallDate = StringExtensions.ConvertDateTimeToString(now);
+        if (!string.IsNullOrEmpty(playerDB.gameInstallDate))
+            return;
+        playerDB.gameInstallDate = StringExtensions.ConvertDateTimeToString(now);
+        RequiredReference.Get(Mediator.Get<AnalyticsManager>(), nameof(AnalyticsManager)).FirstLaunch();
     }
 
     private static void InitDaysFromInstall(PlayerDB playerDB, DateTime now)

@@ -14,6 +14,7 @@ using Oreline.Game.LocalDB;
 public sealed partial class Level : Component
 {
     public LocalDB? localDB;
+    public SdkInitializer? sdkInitializer;
     public GameplayServicesInitializer? gameplayServicesInitializer;
     public GameplayContentInitializer? gameplayContentInitializer;
     public ScreensManager? screensManager;
@@ -49,7 +50,7 @@ public sealed partial class Level : Component
         new InitializationSteps()
             .Add("LocalDB.InitData", () => RequiredReference.Get(localDB, nameof(localDB)).InitData())
             .Add("InitGameSessionsData", InitGameSessionsData)
-            // SdkInitializer.Setup comes here with the ads and analytics services.
+            .Add("SdkInitializer.Setup", () => RequiredReference.Get(sdkInitializer, nameof(sdkInitializer)).Setup())
             .Add("GameplayServicesInitializer.Setup", () => RequiredReference.Get(gameplayServicesInitializer, nameof(gameplayServicesInitializer)).Setup())
             .Add("GameplayContentInitializer.Setup", () => RequiredReference.Get(gameplayContentInitializer, nameof(gameplayContentInitializer)).Setup())
             .Add("ScreensManager.Setup", () => RequiredReference.Get(screensManager, nameof(screensManager)).Setup())

@@ -33,7 +33,7 @@ public class LevelStartTests
         var run = new GameRun(folder, new ManualClock(DateTime.UnixEpoch));
 
         AssertInOrder(InitGameOrder, run.Level.BuildInitGameSteps().Names,
-            "LocalDB.InitData", "InitGameSessionsData", "GameplayServicesInitializer.Setup", "GameplayContentInitializer.Setup", "ScreensManager.Setup", "ShowOffers");
+            "LocalDB.InitData", "InitGameSessionsData", "SdkInitializer.Setup", "GameplayServicesInitializer.Setup", "GameplayContentInitializer.Setup", "ScreensManager.Setup", "ShowOffers");
         AssertInOrder(ServicesOrder, run.Scene.FindObjectOfType<Initialization.GameplayServicesInitializer>()!.BuildSetupSteps().Names);
         AssertInOrder(ContentOrder, run.ContentInitializer.BuildSetupSteps().Names, "Player placed at the player point");
     }

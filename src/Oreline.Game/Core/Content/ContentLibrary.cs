@@ -16,6 +16,7 @@ public sealed class ContentLibrary
     private ContentLibrary(ContentReader reader, List<TemplateReference> templateReferences)
     {
         this.templateReferences = templateReferences;
+        AnalyticsConfig = reader.Read<AnalyticsConfig>(nameof(AnalyticsConfig), AnalyticsConfigChecks.Check);
         BlockStageConfig = reader.Read<BlockStageConfig>(nameof(BlockStageConfig), PieceHandlingChecks.CheckBlockStage);
         CameraFocusConfig = reader.Read<CameraFocusConfig>(nameof(CameraFocusConfig), PieceHandlingChecks.CheckCameraFocus);
         GrinderConfig = reader.Read<GrinderConfig>(nameof(GrinderConfig), PieceHandlingChecks.CheckGrinder);
@@ -35,6 +36,7 @@ public sealed class ContentLibrary
 
     public const string FolderName = "content";
 
+    public AnalyticsConfig AnalyticsConfig { get; }
     public BlockStageConfig BlockStageConfig { get; }
     public CameraFocusConfig CameraFocusConfig { get; }
     public GrinderConfig GrinderConfig { get; }
