@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oreline.Engine.Scene;
+using Oreline.Engine.Tasks;
 using Oreline.Engine.Tweening;
 using Oreline.Engine.Ui;
 using Oreline.Game.Configs;
@@ -21,6 +22,7 @@ public class BlurScreen : ScreenBase
     private const float OpenSettleDuration = 0.1f;
     private const float CloseStepDuration = 0.1f;
     private const float OvershootScale = 1.1f;
+    private const float CloseButtonFadeDuration = 0.25f;
 
     /// <summary>Full-screen darkening image; its template alpha is the alpha the open fade reaches.</summary>
     public Image? backgroundImage;
@@ -103,6 +105,24 @@ public class BlurScreen : ScreenBase
 
         BeginClosing();
         Closed();
+    }
+
+    /// <summary>
+    /// For offering popups, called when they are given their data: the close button hides, and fades in
+    /// after <paramref name="delay"/> seconds of game time.
+    /// </summary>
+    protected Routine ShowCloseButtonLater(Button closeButton, float delay)
+    {
+        var button = closeButton.GameObject;
+        button.SetActive(false);
+        return this.StartRoutine(async token =>
+        {
+            await Scene.Tasks.Delay(delay, cancellationToken: token);
+            var group = button.AddComponent<CanvasGroup>();
+            group.Alpha = 0f;
+            button.SetActive(true);
+            group.FadeAlpha(1f, CloseButtonFadeDuration).SetLink(this);
+        });
     }
 
     /// <summary>The subclass's own preparation; runs first in <see cref="Setup"/>, before any data is given.</summary>

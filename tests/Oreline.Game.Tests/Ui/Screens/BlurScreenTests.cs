@@ -135,6 +135,25 @@ public sealed class BlurScreenTests
     }
 
     [Fact]
+    public void A_late_close_button_stays_hidden_for_its_delay_then_fades_in()
+    {
+        var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());
+        var popup = screens.Manager.OpenScreen<TestPopup>()!;
+        popup.Init(closeButtonAppearanceDelay: 1.5f);
+        var button = popup.CloseButton.GameObject;
+
+        Assert.False(button.ActiveSelf);
+        screens.RunSeconds(1.45f);
+        Assert.False(button.ActiveSelf);
+        screens.RunSeconds(0.1f);
+        Assert.True(button.ActiveSelf);
+        var group = button.GetComponent<CanvasGroup>()!;
+        Assert.InRange(group.Alpha, 0f, 0.5f);
+        screens.RunSeconds(0.3f);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
     public void A_click_on_the_close_button_closes_the_popup()
     {
         var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());

@@ -1,3 +1,4 @@
+using Oreline.Engine.Ui;
 using Oreline.Game.Ui.Screens;
 
 namespace Oreline.Game.Tests.Ui.Screens;
@@ -7,6 +8,11 @@ internal class TestPopup : BlurScreen
 {
     public int SetupInternalCalls { get; private set; }
     public int CloseInternalCalls { get; private set; }
+
+    public Button CloseButton => GameObject.GetComponentsInChildren<Button>(includeInactive: true).Single();
+
+    /// <summary>As an offering popup does when it is given its data.</summary>
+    public void Init(float closeButtonAppearanceDelay) => ShowCloseButtonLater(CloseButton, closeButtonAppearanceDelay);
 
     protected override void SetupInternal() => SetupInternalCalls++;
 

@@ -8,18 +8,19 @@ using Oreline.Game.Ui.Controls.Helpers;
 namespace Oreline.Game.Ui.Controls.Wallets;
 
 /// <summary>
-/// The look of a wallet group: a centred row of dark rounded plates, each with the currency's icon and
+/// The look of a wallet group: a centred row of dark rounded plates, each with the currency's icon on a light disc and
 /// its balance in large white digits; every plate is as wide as its number needs.
 /// </summary>
 public static class WalletsLayout
 {
-    public const float Height = 104f;
+    public const float Height = 96f;
 
-    private const float IconSize = 88f;
-    private const float AmountFontSize = 56f;
-    private const float RowSpacing = 16f;
-    private const float PlateSpacing = 14f;
-    private static readonly UiEdges PlatePadding = new(8f, 30f, 0f, 0f);
+    private const float IconDiscSize = 80f;
+    private const float IconSize = 62f;
+    private const float AmountFontSize = 48f;
+    private const float RowSpacing = 12f;
+    private const float PlateSpacing = 10f;
+    private static readonly UiEdges PlatePadding = new(8f, 24f, 0f, 0f);
 
     /// <summary>A row of wallets across the top of <paramref name="parent"/>, <paramref name="top"/> below its top edge.</summary>
     public static Wallets BuildRow(Scene scene, Transform parent, float top, params CurrencyType[] currencies)
@@ -55,7 +56,10 @@ public static class WalletsLayout
         plateLayout.ChildAlignment = UiAlignment.MiddleLeft;
         plateLayout.ControlChildWidth = true;
 
-        var icon = UiNodes.Centred(scene, "Icon", plate.Transform, new Vector2(IconSize, IconSize)).AddImage(UiPalette.TextLight, IconOf(currency));
+        // A light disc behind the icon keeps dark icons such as the oil drop readable on the dark plate.
+        var disc = UiNodes.Centred(scene, "IconDisc", plate.Transform, new Vector2(IconDiscSize, IconDiscSize));
+        disc.AddImage(UiPalette.WalletIconDisc, UiSprites.Circle).RaycastTarget = false;
+        var icon = UiNodes.Centred(scene, "Icon", disc.Transform, new Vector2(IconSize, IconSize)).AddImage(UiPalette.TextLight, IconOf(currency));
         icon.RaycastTarget = false;
         var amount = UiNodes.Centred(scene, "Amount", plate.Transform, new Vector2(0f, Height)).AddLabel("0", AmountFontSize, UiPalette.TextLight, UiAlignment.MiddleLeft);
         amount.WordWrap = false;
