@@ -35,8 +35,6 @@ public sealed class EventParameters
 
     public string ToJson() => text + "}";
 
-    public override string ToString() => ToJson();
-
     private void AppendKey(string key)
     {
         if (text.Length > 1)
