@@ -3,6 +3,7 @@ using Oreline.Engine.Scene;
 using Oreline.Engine.Ui;
 using Oreline.Engine.Ui.Layout;
 using Oreline.Game.Managers;
+using Oreline.Game.Prefabs;
 using Oreline.Game.Ui.Controls.Helpers;
 
 namespace Oreline.Game.Ui.Controls.Wallets;
@@ -72,12 +73,6 @@ public static class WalletsLayout
         return wallet;
     }
 
-    private static Sprite IconOf(CurrencyType currency) => currency switch
-    {
-        CurrencyType.Oil => UiSprites.OilDrop,
-        CurrencyType.Crystal => UiSprites.Gem,
-        CurrencyType.Tokens => UiSprites.Token,
-        CurrencyType.Fossil => UiSprites.Fossil,
-        _ => UiSprites.Coin,
-    };
+    /// <summary>The wallet shows the same picture as the currency's icon that flies into it.</summary>
+    private static Sprite IconOf(CurrencyType currency) => CurrencyIconTemplates.All.First(icon => icon.CurrencyType == currency).Sprite;
 }
