@@ -13,19 +13,20 @@ namespace Oreline.Engine.Serialization;
 internal sealed class JsonContract
 {
     private static readonly ConcurrentDictionary<Type, JsonContract> Cache = new();
+    private static readonly ConcurrentDictionary<Type, JsonContract> MembersCache = new();
 
     private readonly Dictionary<string, JsonField> fieldsByName = new(StringComparer.Ordinal);
     private bool hasParameterlessConstructor;
     private JsonContract? element;
 
-    private JsonContract(Type type)
+    private JsonContract(Type type, bool asObject)
     {
         Type = type;
         Fields = Array.Empty<JsonField>();
         IsNullable = !type.IsValueType;
         try
         {
-            Kind = KindOf(type);
+            Kind = asObject ? JsonKind.Object : KindOf(type);
             Describe(type);
         }
         catch (NotSupportedException e)
@@ -59,7 +60,19 @@ internal sealed class JsonContract
 
     public string? UnsupportedReason { get; }
 
-    public static JsonContract For(Type type) => Cache.GetOrAdd(type, static t => new JsonContract(t));
+    public static JsonContract For(Type type) => Cache.GetOrAdd(type, static t => new JsonContract(t, asObject: false));
+
+    /// <summary>
+    /// The fields of a concrete class chosen under a [JsonPolymorphic] base, also when that class is
+    /// the base itself (a concrete base with derived classes).
+    /// </summary>
+    public static JsonContract MembersOf(Type type)
+    {
+        var contract = For(type);
+        return contract.Kind == JsonKind.Polymorphic
+            ? MembersCache.GetOrAdd(type, static t => new JsonContract(t, asObject: true))
+            : contract;
+    }
 
     /// <summary>A new instance, its constructor run when it has one without parameters.</summary>
     public object CreateInstance() =>

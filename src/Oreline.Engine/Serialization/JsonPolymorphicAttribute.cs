@@ -1,7 +1,8 @@
 namespace Oreline.Engine.Serialization;
 
 /// <summary>
-/// Marks an abstract class or interface whose fields hold one of several concrete classes.
+/// Marks a class or interface whose fields hold one of several concrete classes; a concrete class so
+/// marked is one of them when it carries its own name.
 /// Each concrete class carries <see cref="JsonSubtypeAttribute"/> with a name unique under this base;
 /// the object is written with that name as its first key, <c>{"$type":"Name",...}</c>, and read back
 /// only with it: a missing, misplaced or unknown "$type" is an error naming the path.

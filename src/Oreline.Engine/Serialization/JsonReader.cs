@@ -204,7 +204,7 @@ internal sealed partial class JsonReader
         if (!subtypes.TryGetType(name, out var type))
             throw Fail($"unknown type \"{name}\" for {contract.Type.Name} (known: {subtypes.KnownNames})");
         path.Pop();
-        var concrete = JsonContract.For(type);
+        var concrete = JsonContract.MembersOf(type);
         if (concrete.Kind == JsonKind.Unsupported)
             throw Fail(concrete.UnsupportedReason!);
         return ReadMembers(concrete, concrete.CreateInstance(), afterFirstMember: true);

@@ -96,7 +96,7 @@ internal sealed class JsonWriter
         var type = value.GetType();
         if (!subtypes.TryGetName(type, out var name))
             throw Fail($"{type.Name} has no [JsonSubtype] name under {contract.Type.Name}");
-        WriteObject(value, JsonContract.For(type), name);
+        WriteObject(value, JsonContract.MembersOf(type), name);
     }
 
     private void WriteObject(object value, JsonContract contract, string? subtypeName)

@@ -53,6 +53,39 @@ public class JsonPolymorphicTests
         Assert.Equal("$.extra[0]: UnnamedReward has no [JsonSubtype] name under IReward", error.Message);
     }
 
+    [Fact]
+    public void A_concrete_base_is_one_of_its_own_subtypes_and_keeps_its_fields()
+    {
+        var shelf = new ProductShelf { products = [new Product { id = "plain" }, new TimedProduct { id = "timed", cooldown = 60 }] };
+
+        var json = JsonText.ToJson(shelf);
+        Assert.Equal(
+            "{\"products\":[{\"$type\":\"Product\",\"id\":\"plain\"},{\"$type\":\"TimedProduct\",\"id\":\"timed\",\"cooldown\":60}]}",
+            json);
+
+        var read = JsonText.FromContentJson<ProductShelf>(json, "shelf.json");
+        Assert.Equal("plain", Assert.IsType<Product>(read.products[0]).id);
+        Assert.Equal(60, Assert.IsType<TimedProduct>(read.products[1]).cooldown);
+    }
+
+    private sealed class ProductShelf
+    {
+        public Product[] products = [];
+    }
+
+    [JsonPolymorphic]
+    [JsonSubtype("Product")]
+    private class Product
+    {
+        public string id = "";
+    }
+
+    [JsonSubtype("TimedProduct")]
+    private sealed class TimedProduct : Product
+    {
+        public float cooldown;
+    }
+
     private sealed class UnnamedReward : IReward
     {
     }
