@@ -29,7 +29,8 @@ public static class GameSceneFactory
         var scene = new Scene(options.Clock);
         scene.Services.Add<DataFolder>(options.DataFolder);
         scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
-        scene.CreateObject(nameof(ConfigsDB)).AddComponent<ConfigsDB>();
+        var configsDB = scene.CreateObject(nameof(ConfigsDB)).AddComponent<ConfigsDB>();
+        configsDB.DailyRewardsConfig = options.Content.DailyRewardsConfig;
 
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
         var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();

@@ -15,4 +15,6 @@ public sealed class ContentErrors
     public void AddLine(string line) => lines.Add(line);
 
     public ContentFileErrors For(string file) => new(this, file);
+
+    public bool HasErrorsIn(string file) => lines.Exists(line => line.StartsWith(file + ":", StringComparison.Ordinal));
 }

@@ -1,5 +1,7 @@
 using Oreline.Game.Configs;
+using Oreline.Game.Configs.BattlePass;
 using Oreline.Game.Configs.Feedback;
+using Oreline.Game.Configs.InAppShop;
 using Oreline.Game.Configs.Technologies;
 
 namespace Oreline.Game.Core.Content;
@@ -32,9 +34,17 @@ public sealed class ContentLibrary
         ResourcesPriceConfig = reader.Read<ResourcesPriceConfig>(nameof(ResourcesPriceConfig), ResourcesConfigChecks.CheckPrices);
         ResourcesConfig = reader.Read<ResourcesConfig>(nameof(ResourcesConfig), ResourcesConfigChecks.CheckCatalogue);
         ResourcesConfig.ResourcesPriceConfig = ResourcesPriceConfig;
+        var rewards = new RewardChecks(reader.IsSound(nameof(TechnologiesConfig)) ? TechnologiesConfig : null);
+        DailyRewardsConfig = reader.Read<DailyRewardsConfig>(nameof(DailyRewardsConfig), rewards.CheckDailyRewards);
+        ShopProductsConfig = reader.Read<ShopProductsConfig>(ShopProductsAssetName, new ShopProductChecks(rewards).CheckCatalogue);
+        BattlePassConfig = reader.Read<BattlePassConfig>(nameof(BattlePassConfig), new BattlePassConfigChecks(rewards).Check);
+        OffersConfig = reader.Read<OffersConfig>(nameof(OffersConfig));
     }
 
     public const string FolderName = "content";
+
+    /// <summary>The shop's catalogue is the asset of every product, named apart from its type.</summary>
+    public const string ShopProductsAssetName = "AllShopProductsConfig";
 
     public AnalyticsConfig AnalyticsConfig { get; }
     public BlockStageConfig BlockStageConfig { get; }
@@ -51,6 +61,10 @@ public sealed class ContentLibrary
     public AudioConfig AudioConfig { get; }
     public ResourcesPriceConfig ResourcesPriceConfig { get; }
     public ResourcesConfig ResourcesConfig { get; }
+    public DailyRewardsConfig DailyRewardsConfig { get; }
+    public ShopProductsConfig ShopProductsConfig { get; }
+    public BattlePassConfig BattlePassConfig { get; }
+    public OffersConfig OffersConfig { get; }
 
     /// <summary>Every template id the content names, with where it is named.</summary>
     public IReadOnlyList<TemplateReference> TemplateReferences => templateReferences;
@@ -68,6 +82,7 @@ public sealed class ContentLibrary
         var templates = new List<TemplateReference>();
         var library = new ContentLibrary(new ContentReader(directory, errors, templates), templates);
         library.CheckUpgradeIdsApart(errors);
+        library.CheckProductsAgainstCatalogue(errors);
         return errors.Count == 0 ? ContentLoadResult.Success(library) : ContentLoadResult.Failure(errors.Lines);
     }
 
@@ -110,5 +125,14 @@ public sealed class ContentLibrary
                     errors.Add(FileName(assetName), "$.Id", $"upgrade id \"{id}\" is part of \"{other.Id}\" ({FileName(other.AssetName)}): their level totals would mix");
             }
         }
+    }
+
+    /// <summary>Products other assets hold are the catalogue's; a catalogue that did not load is not compared with.</summary>
+    private void CheckProductsAgainstCatalogue(ContentErrors errors)
+    {
+        if (errors.HasErrorsIn(FileName(ShopProductsAssetName)) || errors.HasErrorsIn(FileName(nameof(BattlePassConfig))))
+            return;
+        ShopProductChecks.CheckSameAsCatalogue(
+            BattlePassConfig.ShopProductConfig, ShopProductsConfig, "$.ShopProductConfig", errors.For(FileName(nameof(BattlePassConfig))));
     }
 }

@@ -16,6 +16,9 @@ internal sealed class ContentReader
         this.templates = templates;
     }
 
+    /// <summary>True when the asset's file was read and checked without an error.</summary>
+    public bool IsSound(string assetName) => !errors.HasErrorsIn(ContentLibrary.FileName(assetName));
+
     /// <summary>
     /// The asset of "content/{assetName}.json". A file that cannot be read counts as an error and gives a
     /// fresh asset, which is never played with since the load then fails.

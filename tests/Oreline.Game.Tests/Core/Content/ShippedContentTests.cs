@@ -9,7 +9,14 @@ namespace Oreline.Game.Tests.Core.Content;
 public class ShippedContentTests
 {
     /// <summary>Templates the shipped content names whose code is not written yet; each leaves this list when its template is registered.</summary>
-    private static readonly string[] TemplatesStillToCome = ["Mover", "PackOpenVfx"];
+    private static readonly string[] TemplatesStillToCome =
+    [
+        "Mover",
+        "PackOpenVfx",
+        "Fossil", // the battle pass's found item: found-item templates come with the inventory
+        "PremiumBulldozer", // the premium bulldozer product's reward: bulldozers come with the bulldozer mode
+        "PremiumDrillBooster", // the premium drill product's reward: boosters come with the booster framework
+    ];
 
     [Fact]
     public void Every_shipped_content_file_loads_and_passes_its_checks()
