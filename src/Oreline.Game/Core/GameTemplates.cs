@@ -1,5 +1,6 @@
 using Oreline.Game.Managers.Feedback;
 using Oreline.Game.Prefabs;
+using Oreline.Game.Prefabs.Effects;
 using Oreline.Game.Ui.Screens;
 
 namespace Oreline.Game.Core;
@@ -17,6 +18,8 @@ public static class GameTemplates
         foreach (var template in ScreenTemplates.All)
             library.Add(template);
         library.Add(new AudioSourceItemTemplate());
+        foreach (var template in VfxTemplates.All)
+            library.Add(template);
         return library;
     }
 }

@@ -13,6 +13,7 @@ public sealed class GameplayServicesInitializer : Component
     public CurrencyManager? currencyManager;
     public TechnologyManager? technologyManager;
     public FeedbackManager? feedbackManager;
+    public VfxsManager? vfxsManager;
     public ResourcesManager? resourcesManager;
     public TimersManager? timersManager;
 
@@ -29,6 +30,7 @@ public sealed class GameplayServicesInitializer : Component
             .Add("CurrencyManager.Setup", () => RequiredReference.Get(currencyManager, nameof(currencyManager)).Setup())
             .Add("TechnologyManager.Setup", () => RequiredReference.Get(technologyManager, nameof(technologyManager)).Setup())
             .Add("FeedbackManager.Setup", () => RequiredReference.Get(feedbackManager, nameof(feedbackManager)).Setup())
+            .Add("VfxsManager.Setup", () => RequiredReference.Get(vfxsManager, nameof(vfxsManager)).Setup())
             .Add("ResourcesManager.Setup", () => RequiredReference.Get(resourcesManager, nameof(resourcesManager)).Setup())
             .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup());
 }

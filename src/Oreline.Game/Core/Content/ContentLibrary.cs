@@ -31,6 +31,7 @@ public sealed class ContentLibrary
         VibrationsConfig = reader.Read<VibrationsConfig>(nameof(VibrationsConfig));
         ScreensConfig = reader.Read<ScreensConfig>(nameof(ScreensConfig));
         AudioConfig = reader.Read<AudioConfig>(nameof(AudioConfig), AudioConfigChecks.Check);
+        VfxsConfig = reader.Read<VfxsConfig>(nameof(VfxsConfig), VfxsConfigChecks.Check);
         ResourcesPriceConfig = reader.Read<ResourcesPriceConfig>(nameof(ResourcesPriceConfig), ResourcesConfigChecks.CheckPrices);
         ResourcesConfig = reader.Read<ResourcesConfig>(nameof(ResourcesConfig), ResourcesConfigChecks.CheckCatalogue);
         ResourcesConfig.ResourcesPriceConfig = ResourcesPriceConfig;
@@ -59,6 +60,7 @@ public sealed class ContentLibrary
     public VibrationsConfig VibrationsConfig { get; }
     public ScreensConfig ScreensConfig { get; }
     public AudioConfig AudioConfig { get; }
+    public VfxsConfig VfxsConfig { get; }
     public ResourcesPriceConfig ResourcesPriceConfig { get; }
     public ResourcesConfig ResourcesConfig { get; }
     public DailyRewardsConfig DailyRewardsConfig { get; }

@@ -62,8 +62,9 @@ public sealed class PoolingSystem : Component
     private void ReleaseAction(GameObject pooled)
     {
         pooled.SetActive(false);
-        pooled.Transform.LocalScale = Vector3.One;
+        // Scale last: coming off a scaled parent, keeping its world size would leave it grown or shrunk.
         pooled.Transform.SetParent(Transform, worldPositionStays: true);
+        pooled.Transform.LocalScale = Vector3.One;
     }
 
     private void DestroyAction(GameObject pooled) => Scene.Destroy(pooled);

@@ -86,6 +86,7 @@ public class PoolingSystemTests
         var piece = pooling.Get<CountingPiece>(PoolId);
         var holder = scene.CreateObject("Holder");
         holder.Transform.Position = new Vector3(3, 0, 0);
+        holder.Transform.LocalScale = new Vector3(2f);
         piece.Transform.SetParent(holder.Transform, worldPositionStays: false);
         piece.Transform.LocalPosition = new Vector3(0, 2, 0);
         piece.Transform.LocalScale = new Vector3(0.2f, 3f, 0.5f);
@@ -94,7 +95,7 @@ public class PoolingSystemTests
         var again = pooling.Get<CountingPiece>(PoolId);
 
         Assert.Equal(Vector3.One, again.Transform.LocalScale);
-        Assert.Equal(new Vector3(3, 2, 0), again.Transform.Position);
+        Assert.Equal(new Vector3(3, 4, 0), again.Transform.Position);
     }
 
     [Fact]
