@@ -79,23 +79,7 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is JsonFormatException or IOException or UnauthorizedAccessException)
         {
             values.Clear();
-            Log.Error($"{path} is unreadable ({e.Message}); {SetAside(clock)}, starting with no stored values");
-        }
-    }
-
-    private string SetAside(IClock clock)
-    {
-        var aside = $"{path}.unreadable-{clock.UtcNow:yyyyMMddHHmmss}";
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{path}.unreadable-{clock.UtcNow:yyyyMMddHHmmss}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            return $"kept as {aside}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not keep it aside ({e.Message})";
+            Log.Error($"{path} is unreadable ({e.Message}); {UnreadableFile.SetAside(path, clock.UtcNow)}, starting with no stored values");
         }
     }
 }

@@ -66,25 +66,8 @@ public static class SaveLoadSystem
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.Error($"The save file {path} is unreadable ({exception.GetType().Name}: {exception.Message}); {SetAside(path, clock)}, starting from a fresh record");
+            Log.Error($"The save file {path} is unreadable ({exception.GetType().Name}: {exception.Message}); {UnreadableFile.SetAside(path, clock.UtcNow)}, starting from a fresh record");
             return false;
-        }
-    }
-
-    private static string SetAside(string path, IClock clock)
-    {
-        var stamp = clock.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.unreadable-{stamp}";
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{path}.unreadable-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            return $"kept as {aside}";
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return $"could not keep it aside ({exception.Message})";
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
@@ -44,15 +45,27 @@ public class KeyValueStoreTests
         Assert.Equal(0, reopened.GetInt("k"));
     }
 
-    [Fact]
-    public void A_broken_file_is_kept_aside_logged_once_and_the_store_starts_empty()
+    [Theory]
+    [InlineData("")]
+    [InlineData("th-TH")] // a culture whose calendar counts 2025 as 2568
+    public void A_broken_file_is_kept_aside_logged_once_and_the_store_starts_empty(string cultureName)
     {
         using var temporary = new TemporaryFolder();
         var folder = new DataFolder(temporary.Path);
         File.WriteAllText(folder.GetPath(KeyValueStore.FileName), "{\"ints\":[{\"key\":\"IS_FIRST_LAUNCH\",\"value\":1}");
 
         using var log = Log.Capture();
-        var store = new KeyValueStore(folder, Clock);
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(cultureName);
+        KeyValueStore store;
+        try
+        {
+            store = new KeyValueStore(folder, Clock);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
 
         var error = Assert.Single(log.Errors);
         Assert.Contains("prefs.json.unreadable-20250330010203", error);
