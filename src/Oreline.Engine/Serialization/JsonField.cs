@@ -6,6 +6,7 @@ namespace Oreline.Engine.Serialization;
 internal sealed class JsonField
 {
     private JsonContract? contract;
+    private bool? declaredNotNull;
 
     public JsonField(string name, FieldInfo info)
     {
@@ -28,4 +29,8 @@ internal sealed class JsonField
     public string KeyPrefix { get; }
 
     public JsonContract Contract => contract ??= JsonContract.For(Info.FieldType);
+
+    /// <summary>True when the field's reference type is declared without '?': it is meant never to hold null.</summary>
+    public bool IsDeclaredNotNull =>
+        declaredNotNull ??= !Info.FieldType.IsValueType && new NullabilityInfoContext().Create(Info).ReadState == NullabilityState.NotNull;
 }

@@ -252,7 +252,11 @@ internal sealed partial class JsonReader
         if (contract.FieldLookup.TryGetValue(key, out var field))
         {
             path.Push(field.Name);
-            field.SetValue(instance, ReadValue(field.Contract));
+            var value = ReadValue(field.Contract);
+            // A saved null where the record never holds one (a hand-edited file) reads as a missing key.
+            // Content keeps the null, so its checks can name the missing value.
+            if (value != null || rejectUnknownFields || !field.IsDeclaredNotNull)
+                field.SetValue(instance, value);
         }
         else
         {

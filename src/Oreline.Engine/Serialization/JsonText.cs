@@ -11,7 +11,10 @@ public static class JsonText
     /// <summary>The value as compact JSON; throws <see cref="JsonFormatException"/> naming the field that cannot be written.</summary>
     public static string ToJson(object value) => JsonWriter.Write(value);
 
-    /// <summary>Reads a saved record: a missing key keeps the constructor's value, an unknown key is skipped.</summary>
+    /// <summary>
+    /// Reads a saved record: a missing key keeps the constructor's value, an unknown key is skipped, and
+    /// a null for a field declared without '?' keeps the constructor's value as a missing key does.
+    /// </summary>
     public static T FromJson<T>(string json) => (T)FromJson(json, typeof(T));
 
     /// <inheritdoc cref="FromJson{T}(string)"/>

@@ -54,6 +54,19 @@ public class JsonReadTests
     }
 
     [Fact]
+    public void A_saved_null_keeps_the_constructor_value_of_a_field_declared_without_a_question_mark()
+    {
+        var read = JsonText.FromJson<EveryKind>("{\"text\":null,\"numbers\":null,\"names\":null,\"child\":null}");
+        Assert.Equal("default", read.text);
+        Assert.Equal(new List<int> { 1, 2, 3 }, read.numbers);
+        Assert.Equal(new[] { "a", "b" }, read.names);
+        Assert.Null(read.child);
+
+        // Content keeps the null for its checks to report.
+        Assert.Null(JsonText.FromContentJson<EveryKind>("{\"text\":null}", "content/Test.json").text);
+    }
+
+    [Fact]
     public void Unknown_keys_are_skipped_in_saved_records_and_rejected_in_content()
     {
         const string json = "{\"removedLongAgo\":{\"a\":[1,{\"b\":null}],\"c\":\"}\"},\"count\":8}";

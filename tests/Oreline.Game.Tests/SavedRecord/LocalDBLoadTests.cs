@@ -50,6 +50,23 @@ public class LocalDBLoadTests
     }
 
     [Fact]
+    public void A_hand_edited_null_container_keeps_the_rest_of_the_record_and_the_game_starts()
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.SaveFilePath, new BinaryEncryptor().Encode(
+            "{\"playerDB\":{\"sessionsAmount\":4,\"currencyMap\":null,\"tutorialIndependentsCompleteParts\":null,\"localeCode\":null}}"));
+        using var log = Log.Capture();
+
+        var run = new GameRun(folder, new ManualClock(Now)).Start();
+
+        Assert.Empty(log.Errors);
+        Assert.True(run.Level.IsInitialize);
+        Assert.Equal(5, run.PlayerDB.sessionsAmount);
+        Assert.Empty(run.PlayerDB.tutorialIndependentsCompleteParts);
+        Assert.Equal(string.Empty, run.PlayerDB.localeCode);
+    }
+
+    [Fact]
     public void An_unreadable_file_is_kept_aside_and_the_run_starts_fresh()
     {
         using var folder = new TempDataFolder();
