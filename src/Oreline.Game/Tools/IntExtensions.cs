@@ -46,6 +46,7 @@ public static class IntExtensions
     /// <summary>The value as a float, held at the largest finite float instead of becoming infinity.</summary>
     public static float SafeDoubleToFloat(this double value) => (float)ClampDouble(value, -float.MaxValue, float.MaxValue);
 
+    // Adding zero turns a small negative amount rounded to -0 into 0, so it never shows as "-0".
     private static string Format(double value, int digits) =>
-        Math.Round(value, digits, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+        (Math.Round(value, digits, MidpointRounding.ToEven) + 0d).ToString(CultureInfo.InvariantCulture);
 }

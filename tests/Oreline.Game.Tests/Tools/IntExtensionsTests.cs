@@ -24,6 +24,7 @@ public class IntExtensionsTests
     [InlineData(-2500d, "-2500")]
     [InlineData(1375d, "1.38k")]
     [InlineData(0d, "0")]
+    [InlineData(-0.001d, "0")]
     public void Short_view_picks_the_step_and_rounds_to_even(double value, string expected)
     {
         var german = CultureInfo.CurrentCulture;

@@ -69,6 +69,9 @@ public class StringExtensionsTests
     [InlineData("¥1,200", 0.25f, "¥1,599.99")]
     [InlineData("Rp 15.000", 0.5f, "Rp 29.999,99")]
     [InlineData("$5", 0.8f, "$24.99")]
+    [InlineData("1\u00A0299,00\u00A0₽", 0.5f, "2\u00A0597,99\u00A0₽")]
+    [InlineData("1 990 ₽", 0.5f, "3 979,99 ₽")]
+    [InlineData("1\u202F299.50 CHF", 0.5f, "2\u202F598.99 CHF")]
     [InlineData("$4.99", 0f, "$4.99")]
     [InlineData("4,99 €", -1f, "4,99 €")]
     public void Full_price_is_read_and_written_in_the_price_texts_own_form(string price, float discount, string expected)
