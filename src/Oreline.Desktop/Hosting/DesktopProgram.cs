@@ -44,41 +44,31 @@ internal static class DesktopProgram
         if (!TryOpenDataFolder(options.DataDirectory, out var dataFolder))
             return ExitFailure;
 
-        // The game never starts on half its content: every problem found is shown, then the run ends.
-        var content = ContentLibrary.Load(ContentLibrary.DefaultDirectory);
-        if (!content.Succeeded)
-        {
-            foreach (var line in content.Errors)
-                Log.Error(line);
-            return ExitFailure;
-        }
-
         using var signal = new ShutdownSignal();
-        var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(dataFolder, new SystemClock(), content.Library!));
-        // The host is what loads the game scene, so it is the one the static registry lookup searches.
-        Mediator.LoadedScene = scene;
-        var loop = new GameLoop(scene, options.FrameLimit);
+        using var audio = new AudioOutput(silent: options.Headless);
+        var clock = new SystemClock();
         if (options.Headless)
         {
-            using var silence = new HeadlessAudioDevice();
-            AudioDeviceTicker.Attach(scene, silence);
+            var loop = new GameLoop(GameLaunch.CreateScenes(dataFolder, clock, audio, window: null), GameSceneLoad.SceneName, options.FrameLimit);
             HeadlessRunner.Run(loop, signal, paced: options.FrameLimit == null);
-            return ExitOk;
+            return loop.LoadFailed ? ExitFailure : ExitOk;
         }
 
-        RunInWindow(scene, loop, signal, options.ScreenshotPath);
-        return ExitOk;
+        return RunInWindow(dataFolder, clock, audio, signal, options);
     }
 
-    private static void RunInWindow(Engine.Scene.Scene scene, GameLoop loop, ShutdownSignal signal, string? screenshotPath)
+    private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options)
     {
         GameWindow.Open();
         try
         {
-            using var audio = RaylibAudioDevice.Create();
-            AudioDeviceTicker.Attach(scene, audio);
-            using var runner = new WindowRunner(scene, Array.Empty<IOverlayDrawer>());
-            runner.Run(loop, signal, screenshotPath);
+            // The window opens on the loading screen with only what it shows; the rest uploads while it runs.
+            using var resources = new WindowResources();
+            var scenes = GameLaunch.CreateScenes(dataFolder, clock, audio, resources);
+            resources.LoadSpritesOf(scenes.ActiveScene);
+            var loop = new GameLoop(scenes, GameSceneLoad.SceneName, options.FrameLimit);
+            new WindowRunner(resources, Array.Empty<IOverlayDrawer>()).Run(loop, signal, options.ScreenshotPath);
+            return loop.LoadFailed ? ExitFailure : ExitOk;
         }
         finally
         {

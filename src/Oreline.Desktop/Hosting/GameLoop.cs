@@ -1,4 +1,5 @@
 using Oreline.Engine.Diagnostics;
+using Oreline.Engine.SceneManagement;
 using Oreline.Engine.Timing;
 
 namespace Oreline.Desktop.Hosting;
@@ -7,38 +8,64 @@ namespace Oreline.Desktop.Hosting;
 /// The part of the main loop shared by the window and headless runs: one frame of game time per
 /// pass, and the app's trips to the background. Minimising, closing and a termination signal all
 /// send the scene to the background; the scene ignores a repeat, so a minimise followed by a close
-/// pauses (and saves) once, and nothing moves until the window comes back.
+/// pauses (and saves) once, and nothing moves until the window comes back. The game's frames are
+/// counted from the game scene's first: the loading screen before it is not the game yet.
 /// </summary>
 internal sealed class GameLoop
 {
     public const string StartedLine = "started";
+    private const string OnlySceneName = "game";
 
-    private readonly Engine.Scene.Scene scene;
+    private readonly SceneManager scenes;
+    private readonly string gameSceneName;
     private readonly int? frameLimit;
 
+    /// <summary>A loop over one scene that is the game from its first frame.</summary>
     public GameLoop(Engine.Scene.Scene scene, int? frameLimit)
+        : this(new SceneManager(OnlySceneName, scene), OnlySceneName, frameLimit)
     {
-        this.scene = scene;
+    }
+
+    public GameLoop(SceneManager scenes, string gameSceneName, int? frameLimit)
+    {
+        this.scenes = scenes;
+        this.gameSceneName = gameSceneName;
         this.frameLimit = frameLimit;
     }
 
+    /// <summary>The active scene: the one the next pass runs and the window draws.</summary>
+    public Engine.Scene.Scene Scene => scenes.ActiveScene;
+
+    /// <summary>Frames of the game scene.</summary>
     public int FramesRun { get; private set; }
-    public bool InBackground => scene.IsPaused;
+
+    /// <summary>Every frame run, the loading screen's included.</summary>
+    public int AllFramesRun { get; private set; }
+
+    public bool InBackground => Scene.IsPaused;
     public bool IsClosed { get; private set; }
 
     /// <summary>True once the frames asked for on the command line have run.</summary>
     public bool ReachedFrameLimit => FramesRun >= frameLimit;
+
+    /// <summary>The game scene failed to load (the reasons are logged): it will never come.</summary>
+    public bool LoadFailed => scenes.FailedLoad != null;
+
+    public bool ShouldStop => ReachedFrameLimit || LoadFailed;
 
     /// <summary>One pass: follow the window's minimised state, then run a frame unless the app is in the background.</summary>
     public void Tick(bool minimized)
     {
         if (IsClosed)
             throw new InvalidOperationException("The game loop has closed.");
-        scene.SetApplicationPaused(minimized);
+        Scene.SetApplicationPaused(minimized);
         if (minimized)
             return;
 
-        scene.RunFrame(GameTime.FrameStep);
+        scenes.RunFrame(GameTime.FrameStep);
+        AllFramesRun++;
+        if (scenes.ActiveSceneName != gameSceneName)
+            return;
         FramesRun++;
         if (FramesRun == 1)
             Log.Info(StartedLine);
@@ -49,7 +76,7 @@ internal sealed class GameLoop
     {
         if (IsClosed)
             return;
-        scene.SetApplicationPaused(true);
+        Scene.SetApplicationPaused(true);
         IsClosed = true;
     }
 }

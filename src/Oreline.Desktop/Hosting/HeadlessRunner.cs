@@ -3,18 +3,18 @@ using Oreline.Engine.Timing;
 
 namespace Oreline.Desktop.Hosting;
 
-/// <summary>Runs the game with no window: frames until the frame limit or a termination signal, then the close.</summary>
+/// <summary>Runs the game with no window: frames until the frame limit, a failed load or a termination signal, then the close.</summary>
 internal static class HeadlessRunner
 {
     /// <param name="paced">Keep to 60 frames a wall-clock second (an open-ended run); otherwise run flat out.</param>
     public static void Run(GameLoop loop, ShutdownSignal signal, bool paced)
     {
         var clock = Stopwatch.StartNew();
-        while (!loop.ReachedFrameLimit && !signal.IsRequested)
+        while (!loop.ShouldStop && !signal.IsRequested)
         {
             loop.Tick(minimized: false);
             if (paced)
-                WaitForFrame(clock, loop.FramesRun);
+                WaitForFrame(clock, loop.AllFramesRun);
         }
 
         loop.Close();

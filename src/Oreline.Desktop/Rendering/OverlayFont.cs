@@ -28,26 +28,37 @@ internal sealed class OverlayFont : IDisposable
     /// <summary>False when the built-in fallback stands in (ASCII only).</summary>
     public bool IsFullFont => ownsFont;
 
+    /// <summary>The font with every glyph the game draws.</summary>
     public static OverlayFont Load()
     {
-        var path = FindFontFile();
-        if (path != null)
-        {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount == codepoints.Length)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new OverlayFont(font, ownsFont: true);
-            }
+        var font = TryLoad(Codepoints());
+        if (font != null)
+            return font;
+        Log.Info($"font '{FamilyName}' not found; using the built-in font, which has no accented or Cyrillic letters");
+        return BuiltIn();
+    }
 
-            if (Raylib.IsFontValid(font))
-                Raylib.UnloadFont(font);
+    /// <summary>The font with the printable ASCII glyphs only: quick to build, enough for the loading screen.</summary>
+    public static OverlayFont LoadAscii() => TryLoad(AsciiCodepoints()) ?? BuiltIn();
+
+    private static OverlayFont? TryLoad(int[] codepoints)
+    {
+        var path = FindFontFile();
+        if (path == null)
+            return null;
+        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        if (Raylib.IsFontValid(font) && font.GlyphCount == codepoints.Length)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new OverlayFont(font, ownsFont: true);
         }
 
-        Log.Info($"font '{FamilyName}' not found; using the built-in font, which has no accented or Cyrillic letters");
-        return new OverlayFont(Raylib.GetFontDefault(), ownsFont: false);
+        if (Raylib.IsFontValid(font))
+            Raylib.UnloadFont(font);
+        return null;
     }
+
+    private static OverlayFont BuiltIn() => new(Raylib.GetFontDefault(), ownsFont: false);
 
     public void DrawText(string text, Vector2 position, float size, Color color) =>
         Raylib.DrawTextEx(Font, text, position, size, Spacing(size), color);
@@ -78,6 +89,14 @@ internal sealed class OverlayFont : IDisposable
         }
 
         return codepoints.ToArray();
+    }
+
+    private static int[] AsciiCodepoints()
+    {
+        var codepoints = new int[0x7E - 0x20 + 1];
+        for (var i = 0; i < codepoints.Length; i++)
+            codepoints[i] = 0x20 + i;
+        return codepoints;
     }
 
     private static float Spacing(float size) => size / BaseSize;

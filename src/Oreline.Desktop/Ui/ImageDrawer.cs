@@ -33,7 +33,7 @@ internal sealed class ImageDrawer
                 DrawSliced(texture, color, sprite, image.BorderScale, rect, toWindow);
                 break;
             case ImageType.Filled:
-                DrawFilled(texture, color, image, rect, toWindow);
+                DrawFilled(texture, color, image, sprite, rect, toWindow);
                 break;
             default:
                 DrawPart(texture, color, rect, toWindow, rect.X, rect.Y, rect.XMax, rect.YMax);
@@ -97,31 +97,35 @@ internal sealed class ImageDrawer
         }
     }
 
-    private static void DrawFilled(uint texture, Color color, Engine.Ui.Image image, UiRect rect, Matrix3x2 toWindow)
+    /// <summary>
+    /// The fill share of the rect. A bordered sprite is sliced into the filled part, so a rounded bar
+    /// keeps its round end as it grows.
+    /// </summary>
+    private static void DrawFilled(uint texture, Color color, Engine.Ui.Image image, Sprite? sprite, UiRect rect, Matrix3x2 toWindow)
     {
         var amount = image.FillAmount;
         if (amount <= 0f)
             return;
+        UiRect part;
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
                 var width = rect.Width * amount;
-                if (image.FillOrigin == 1)
-                    DrawPart(texture, color, rect, toWindow, rect.XMax - width, rect.Y, rect.XMax, rect.YMax);
-                else
-                    DrawPart(texture, color, rect, toWindow, rect.X, rect.Y, rect.X + width, rect.YMax);
+                part = new UiRect(image.FillOrigin == 1 ? rect.XMax - width : rect.X, rect.Y, width, rect.Height);
                 break;
             case FillMethod.Vertical:
                 var height = rect.Height * amount;
-                if (image.FillOrigin == 1)
-                    DrawPart(texture, color, rect, toWindow, rect.X, rect.YMax - height, rect.XMax, rect.YMax);
-                else
-                    DrawPart(texture, color, rect, toWindow, rect.X, rect.Y, rect.XMax, rect.Y + height);
+                part = new UiRect(rect.X, image.FillOrigin == 1 ? rect.YMax - height : rect.Y, rect.Width, height);
                 break;
             default:
                 DrawRadial(texture, color, amount, image.FillClockwise, rect, toWindow);
-                break;
+                return;
         }
+
+        if (sprite is { HasBorder: true })
+            DrawSliced(texture, color, sprite, image.BorderScale, part, toWindow);
+        else
+            DrawPart(texture, color, rect, toWindow, part.X, part.Y, part.XMax, part.YMax);
     }
 
     /// <summary>A wedge from the top, swept by the fill share, cut by the rect's edges (its corners included).</summary>

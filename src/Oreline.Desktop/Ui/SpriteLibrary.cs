@@ -3,23 +3,55 @@ using Raylib_cs;
 
 namespace Oreline.Desktop.Ui;
 
-/// <summary>Every sprite of <see cref="UiSprites"/> painted once and uploaded as a texture, found by sprite id.</summary>
+/// <summary>
+/// The sprites of <see cref="UiSprites"/> painted and uploaded as textures, found by sprite id. They
+/// can be loaded a few at a time (between frames of a loading screen); a sprite not loaded yet draws
+/// as its plain colour.
+/// </summary>
 internal sealed class SpriteLibrary : IDisposable
 {
-    private readonly Texture2D[] textures;
+    private readonly Texture2D[] textures = new Texture2D[UiSprites.All.Count];
+    private readonly bool[] loaded = new bool[UiSprites.All.Count];
+    private int loadedCount;
+    private int cursor;
 
-    /// <summary>Needs the window open.</summary>
-    public SpriteLibrary()
+    /// <summary>Every sprite, now. Needs the window open.</summary>
+    public static SpriteLibrary LoadAll()
     {
-        textures = new Texture2D[UiSprites.All.Count];
-        foreach (var sprite in UiSprites.All)
-            textures[sprite.Id] = Upload(SpritePainter.Paint(sprite));
+        var library = new SpriteLibrary();
+        library.LoadNext(UiSprites.All.Count);
+        return library;
     }
 
-    /// <summary>The texture of a sprite; false for a sprite this library did not paint.</summary>
+    /// <summary>Paints and uploads <paramref name="sprite"/> unless it is loaded already. Needs the window open.</summary>
+    public void Load(Sprite sprite)
+    {
+        if (!IsOurs(sprite) || loaded[sprite.Id])
+            return;
+        textures[sprite.Id] = Upload(SpritePainter.Paint(sprite));
+        loaded[sprite.Id] = true;
+        loadedCount++;
+    }
+
+    /// <summary>Loads up to <paramref name="count"/> more sprites; the share of all sprites loaded afterwards.</summary>
+    public float LoadNext(int count)
+    {
+        var all = UiSprites.All;
+        for (var done = 0; cursor < all.Count && done < count; cursor++)
+        {
+            if (loaded[cursor])
+                continue;
+            Load(all[cursor]);
+            done++;
+        }
+
+        return loadedCount / (float)all.Count;
+    }
+
+    /// <summary>The texture of a sprite; false for a sprite that is not loaded or not of this library.</summary>
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
-        if (sprite.Id >= 0 && sprite.Id < textures.Length && ReferenceEquals(UiSprites.All[sprite.Id], sprite))
+        if (IsOurs(sprite) && loaded[sprite.Id])
         {
             texture = textures[sprite.Id];
             return true;
@@ -31,9 +63,15 @@ internal sealed class SpriteLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in textures)
-            Raylib.UnloadTexture(texture);
+        for (var i = 0; i < textures.Length; i++)
+        {
+            if (loaded[i])
+                Raylib.UnloadTexture(textures[i]);
+        }
     }
+
+    private static bool IsOurs(Sprite sprite) =>
+        sprite.Id >= 0 && sprite.Id < UiSprites.All.Count && ReferenceEquals(UiSprites.All[sprite.Id], sprite);
 
     private static unsafe Texture2D Upload(SpritePixels pixels)
     {

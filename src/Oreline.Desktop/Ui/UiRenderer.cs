@@ -11,20 +11,18 @@ namespace Oreline.Desktop.Ui;
 /// sibling order, faded by canvas groups and clipped by masks. The engine's y-up canvas space is
 /// flipped to window pixels here and nowhere else.
 /// </summary>
-internal sealed class UiRenderer : IOverlayDrawer, IDisposable
+internal sealed class UiRenderer : IOverlayDrawer
 {
     private readonly UiSystem ui;
-    private readonly SpriteLibrary sprites;
     private readonly ImageDrawer images;
     private readonly TextDrawer texts;
     private readonly ScissorStack scissors = new();
     private RaylibFontMetrics? metrics;
 
-    /// <summary>Needs the window open: paints and uploads the sprites.</summary>
-    public UiRenderer(Engine.Scene.Scene scene)
+    /// <param name="sprites">The window's sprites, shared by every scene it shows.</param>
+    public UiRenderer(Engine.Scene.Scene scene, SpriteLibrary sprites)
     {
         ui = UiSystem.Of(scene);
-        sprites = new SpriteLibrary();
         images = new ImageDrawer(sprites);
         texts = new TextDrawer(images);
     }
@@ -54,8 +52,6 @@ internal sealed class UiRenderer : IOverlayDrawer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
-
-    public void Dispose() => sprites.Dispose();
 
     private void DrawNode(RectTransform node, Matrix3x2 parentToWindow, UiRect parentRect, bool isRoot, float alpha)
     {

@@ -6,36 +6,35 @@ using Raylib_cs;
 
 namespace Oreline.Desktop.Windowing;
 
-/// <summary>The windowed main loop: input, a game frame, the 3D pass, the UI, the overlays, then raylib's frame wait and input poll.</summary>
-internal sealed class WindowRunner : IDisposable
+/// <summary>
+/// The windowed main loop: input, a game frame, the 3D pass, the UI, the overlays, then raylib's frame
+/// wait and input poll. It follows the loop's active scene, so the loading screen hands over to the game.
+/// </summary>
+internal sealed class WindowRunner
 {
-    private readonly Engine.Scene.Scene scene;
+    private readonly WindowResources resources;
     private readonly IReadOnlyList<IOverlayDrawer> overlays;
     private readonly SceneDrawList drawList = new();
-    private readonly ScenePainter painter;
-    private readonly OverlayFont font;
-    private readonly RaylibInputFeed input;
-    private readonly UiRenderer ui;
+    private Engine.Scene.Scene? shownScene;
+    private RaylibInputFeed? input;
+    private UiRenderer? ui;
 
-    /// <summary>Needs the window open: loads the shader, meshes and font.</summary>
-    public WindowRunner(Engine.Scene.Scene scene, IReadOnlyList<IOverlayDrawer> overlays)
+    public WindowRunner(WindowResources resources, IReadOnlyList<IOverlayDrawer> overlays)
     {
-        this.scene = scene;
+        this.resources = resources;
         this.overlays = overlays;
-        painter = new ScenePainter();
-        font = OverlayFont.Load();
-        input = new RaylibInputFeed(scene);
-        ui = new UiRenderer(scene);
     }
 
     public void Run(GameLoop loop, ShutdownSignal signal, string? screenshotPath)
     {
-        while (!loop.ReachedFrameLimit && !signal.IsRequested && !Raylib.WindowShouldClose())
+        while (!loop.ShouldStop && !signal.IsRequested && !Raylib.WindowShouldClose())
         {
             var minimized = Raylib.IsWindowMinimized();
+            Follow(loop.Scene);
             if (!minimized)
-                input.Poll();
+                input!.Poll();
             loop.Tick(minimized);
+            Follow(loop.Scene);
             DrawFrame(screenshotPath: null, skipScene: minimized);
         }
 
@@ -45,11 +44,13 @@ internal sealed class WindowRunner : IDisposable
         loop.Close();
     }
 
-    public void Dispose()
+    private void Follow(Engine.Scene.Scene scene)
     {
-        ui.Dispose();
-        font.Dispose();
-        painter.Dispose();
+        if (scene == shownScene)
+            return;
+        shownScene = scene;
+        input = new RaylibInputFeed(scene);
+        ui = new UiRenderer(scene, resources.Sprites);
     }
 
     private void DrawFrame(string? screenshotPath, bool skipScene)
@@ -59,11 +60,11 @@ internal sealed class WindowRunner : IDisposable
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            drawList.Collect(scene, width / (float)Math.Max(1, height));
+            drawList.Collect(shownScene!, width / (float)Math.Max(1, height));
             Raylib.ClearBackground(drawList.Background.ToRaylib());
-            painter.Paint(drawList);
-            var frame = new OverlayFrame(width, height, font);
-            ui.Draw(frame);
+            resources.Painter?.Paint(drawList);
+            var frame = new OverlayFrame(width, height, resources.Font);
+            ui!.Draw(frame);
             for (var i = 0; i < overlays.Count; i++)
                 overlays[i].Draw(frame);
             if (screenshotPath != null)

@@ -226,6 +226,25 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// The scene is being replaced: every object is destroyed at once (OnDisable for each tree, then
+    /// OnDestroy) and its token cancelled, as at the end of a frame.
+    /// </summary>
+    internal void Unload()
+    {
+        if (inFrame)
+            throw new InvalidOperationException("A scene cannot be unloaded during its own frame.");
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var gameObject = objects[i];
+            if (!gameObject.IsDestroyed && gameObject.Transform.Parent == null)
+                DestroyNow(gameObject);
+        }
+
+        destroyQueue.Clear();
+        Compact();
+    }
+
     internal void QueueAwake(Component component)
     {
         component.AwaitingBatch = true;

@@ -34,8 +34,8 @@ public sealed class UiWindowTests
             var button = WindowBox(showcase, showcase.BuyButton.GameObject.GetComponent<RectTransform>()!);
             using var clicker = Click(button.Center);
             using var signal = new ShutdownSignal();
-            using var runner = new WindowRunner(showcase.Scene, []);
-            runner.Run(new GameLoop(showcase.Scene, frameLimit: 150), signal, ShotPath);
+            using var resources = WindowResources.LoadAll();
+            new WindowRunner(resources, []).Run(new GameLoop(showcase.Scene, frameLimit: 150), signal, ShotPath);
             clicker.WaitForExit(5000);
 
             Assert.Equal(1, showcase.Clicks);
@@ -66,7 +66,8 @@ public sealed class UiWindowTests
     {
         scene.SetApplicationPaused(false);
         using var font = OverlayFont.Load();
-        using var renderer = new UiRenderer(scene);
+        using var sprites = SpriteLibrary.LoadAll();
+        var renderer = new UiRenderer(scene, sprites);
         var input = new RaylibInputFeed(scene);
         long before = 0;
         for (var frame = 0; frame < 120; frame++)

@@ -1,0 +1,23 @@
+using Oreline.Desktop.Audio;
+using Oreline.Desktop.Windowing;
+using Oreline.Engine.SceneManagement;
+using Oreline.Engine.Storage;
+using Oreline.Engine.Timing;
+using Oreline.Game.Core.Content;
+using Oreline.Game.Initialization;
+
+namespace Oreline.Desktop.Hosting;
+
+/// <summary>A run's scenes: the loading scene first, then the game scene, loaded with the game's stages and the host's.</summary>
+internal static class GameLaunch
+{
+    /// <param name="window">The window's resources, whose missing uploads join the load; null for a headless run.</param>
+    public static SceneManager CreateScenes(DataFolder dataFolder, IClock clock, AudioOutput audio, WindowResources? window) =>
+        LoadingSceneFactory.CreateSceneManager(clock, () =>
+        {
+            var load = new GameSceneLoad(dataFolder, clock, ContentLibrary.DefaultDirectory, audio.Open);
+            var plan = load.CreatePlan();
+            window?.AddLoadStages(plan);
+            return plan;
+        });
+}

@@ -1,0 +1,71 @@
+using Oreline.Desktop.Rendering;
+using Oreline.Desktop.Ui;
+using Oreline.Engine.SceneManagement;
+using Oreline.Engine.Ui;
+
+namespace Oreline.Desktop.Windowing;
+
+/// <summary>
+/// What the window draws with: the 3D pass (lit shader and meshes), the font and the interface
+/// sprites. A loading screen needs little of it, so the window starts with what its first scene shows
+/// and uploads the rest in stages of the game scene's load, on the main thread between frames.
+/// </summary>
+internal sealed class WindowResources : IDisposable
+{
+    // Painting one takes a frame's worth of time or more, so one a step keeps the bar drawing.
+    private const int SpritesPerStep = 1;
+
+    /// <summary>The ASCII glyphs only, no sprites and no 3D pass yet. Needs the window open.</summary>
+    public WindowResources()
+        : this(OverlayFont.LoadAscii(), new SpriteLibrary(), painter: null)
+    {
+    }
+
+    private WindowResources(OverlayFont font, SpriteLibrary sprites, ScenePainter? painter)
+    {
+        Font = font;
+        Sprites = sprites;
+        Painter = painter;
+    }
+
+    /// <summary>Null until its stage has run: a scene with no camera (the loading screen) needs no 3D pass.</summary>
+    public ScenePainter? Painter { get; private set; }
+
+    public OverlayFont Font { get; private set; }
+
+    public SpriteLibrary Sprites { get; }
+
+    /// <summary>Everything at once. Needs the window open.</summary>
+    public static WindowResources LoadAll() => new(OverlayFont.Load(), SpriteLibrary.LoadAll(), new ScenePainter());
+
+    /// <summary>Uploads the sprites of every image in <paramref name="scene"/>, so its first frame shows whole.</summary>
+    public void LoadSpritesOf(Engine.Scene.Scene scene)
+    {
+        foreach (var image in scene.FindObjectsOfType<Image>(includeInactive: true))
+        {
+            if (image.Sprite != null)
+                Sprites.Load(image.Sprite);
+        }
+    }
+
+    /// <summary>Adds the uploads still missing to <paramref name="plan"/>: the 3D pass, the full font, the sprites a few a step.</summary>
+    public void AddLoadStages(SceneLoadPlan plan) =>
+        plan.Add("3D renderer", () => Painter ??= new ScenePainter())
+            .Add("fonts", LoadFullFont)
+            .Add(new SceneLoadStage("interface sprites", () => Sprites.LoadNext(SpritesPerStep)));
+
+    public void Dispose()
+    {
+        Painter?.Dispose();
+        Font.Dispose();
+        Sprites.Dispose();
+    }
+
+    // The interface drawer sees the new font at its next draw and lays its text out again.
+    private void LoadFullFont()
+    {
+        var previous = Font;
+        Font = OverlayFont.Load();
+        previous.Dispose();
+    }
+}

@@ -1,0 +1,35 @@
+namespace Oreline.Engine.SceneManagement;
+
+using Oreline.Engine.Scene;
+
+/// <summary>How a named scene is loaded: its stages in order, the scene they built, and what to do once it is active.</summary>
+public sealed class SceneLoadPlan
+{
+    private readonly List<SceneLoadStage> stages = new();
+    private readonly Func<Scene> result;
+    private Action<Scene>? activated;
+
+    /// <param name="result">The built scene, asked for once after the last stage.</param>
+    public SceneLoadPlan(Func<Scene> result) => this.result = result;
+
+    public IReadOnlyList<SceneLoadStage> Stages => stages;
+
+    public SceneLoadPlan Add(SceneLoadStage stage)
+    {
+        stages.Add(stage);
+        return this;
+    }
+
+    public SceneLoadPlan Add(string name, Action run) => Add(SceneLoadStage.Once(name, run));
+
+    /// <summary>Runs <paramref name="callback"/> when the scene has replaced the active one, before its first frame.</summary>
+    public SceneLoadPlan WhenActivated(Action<Scene> callback)
+    {
+        activated += callback;
+        return this;
+    }
+
+    internal Scene BuildResult() => result();
+
+    internal void RaiseActivated(Scene scene) => activated?.Invoke(scene);
+}
