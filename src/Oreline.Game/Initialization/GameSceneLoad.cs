@@ -10,10 +10,10 @@ using Oreline.Game.Feedback.Audio;
 namespace Oreline.Game.Initialization;
 
 /// <summary>
-/// The game scene's load, in the stages the loading screen counts: the content files, the scene
-/// composed from them, its sounds generated and loaded into the audio device. The host adds its own
-/// stages (its GPU uploads) to the plan. Once active, the game scene is the one the static registry
-/// lookup searches.
+/// The game scene's load, in the stages the loading screen counts: the sounds generated one event at
+/// a time, the content files, the scene composed from them, and the sounds loaded into the audio
+/// device. The host adds its own stages (its GPU uploads) to the plan. Once active, the game scene is
+/// the one the static registry lookup searches.
 /// </summary>
 public sealed class GameSceneLoad
 {
@@ -24,7 +24,6 @@ public sealed class GameSceneLoad
     private readonly string contentDirectory;
     private readonly Func<IAudioDevice> openAudioDevice;
     private ContentLibrary? content;
-    private GeneratedSoundLibrary? sounds;
     private Scene? scene;
 
     /// <param name="openAudioDevice">Opens the sound output, in its own stage; the host owns what it returns.</param>
@@ -38,11 +37,12 @@ public sealed class GameSceneLoad
 
     public Scene Scene => scene ?? throw new InvalidOperationException("The game scene has not been composed yet.");
 
+    // The sounds come first: the content checks look up the clips they name.
     public SceneLoadPlan CreatePlan() =>
         new SceneLoadPlan(() => Scene)
+            .Add(new SceneLoadStage("sounds", GeneratedSoundLibrary.GenerateSharedStep))
             .Add("content files", LoadContent)
             .Add("game scene", ComposeScene)
-            .Add("sound generation", () => sounds = new GeneratedSoundLibrary())
             .Add("sound output", LoadSounds)
             .WhenActivated(activated => Mediator.LoadedScene = activated);
 
@@ -60,7 +60,7 @@ public sealed class GameSceneLoad
     {
         var device = openAudioDevice();
         AudioDeviceTicker.Attach(Scene, device);
-        sounds!.LoadInto(device);
-        Scene.Services.Add(sounds);
+        GeneratedSoundLibrary.Shared.LoadInto(device);
+        Scene.Services.Add(GeneratedSoundLibrary.Shared);
     }
 }

@@ -51,7 +51,8 @@ public sealed class PopupWindowTests
             var closed = 0;
             popup.OnClosed += () => closed++;
             using var signal = new ShutdownSignal();
-            using var runner = new WindowRunner(scene, []);
+            using var resources = WindowResources.LoadAll();
+            var runner = new WindowRunner(resources, []);
 
             runner.Run(new GameLoop(scene, frameLimit: 40), signal, OpenShotPath);
             Assert.True(popup.IsActive, "the popup has not finished opening");

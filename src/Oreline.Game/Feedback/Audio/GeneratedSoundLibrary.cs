@@ -9,29 +9,62 @@ namespace Oreline.Game.Feedback.Audio;
 /// </summary>
 public sealed class GeneratedSoundLibrary
 {
-    private static readonly Lazy<GeneratedSoundLibrary> SharedLibrary = new(() => new GeneratedSoundLibrary());
+    private static readonly ActionType[] ActionTypes = Enum.GetValues<ActionType>();
+    private static readonly MusicType[] MusicTypes = Array.FindAll(Enum.GetValues<MusicType>(), m => m != MusicType.Unknown);
+    private static readonly object SharedLock = new();
+    private static GeneratedSoundLibrary? shared;
+    private static GeneratedSoundLibrary? sharedInProgress;
 
     private readonly Dictionary<ActionType, IReadOnlyList<AudioSamples>> actionSounds = new();
     private readonly Dictionary<MusicType, AudioSamples> music = new();
+    private int generated;
 
     public GeneratedSoundLibrary()
     {
-        foreach (var actionType in Enum.GetValues<ActionType>())
+        while (GenerateNext() < 1f)
         {
-            var sounds = ActionSoundSynthesizer.Synthesize(actionType);
-            if (sounds.Count > 0)
-                actionSounds.Add(actionType, sounds);
-        }
-
-        foreach (var musicType in Enum.GetValues<MusicType>())
-        {
-            if (musicType != MusicType.Unknown)
-                music.Add(musicType, MusicSynthesizer.Synthesize(musicType));
         }
     }
 
+    private GeneratedSoundLibrary(bool deferred)
+    {
+    }
+
     /// <summary>The one generation of the process: the sounds never change, so every scene shares them.</summary>
-    public static GeneratedSoundLibrary Shared => SharedLibrary.Value;
+    public static GeneratedSoundLibrary Shared
+    {
+        get
+        {
+            lock (SharedLock)
+            {
+                while (GenerateSharedStep() < 1f)
+                {
+                }
+
+                return shared!;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Generates one more event's sounds (or one loop) of <see cref="Shared"/>, so a loading screen
+    /// keeps drawing between the steps; the share generated so far.
+    /// </summary>
+    public static float GenerateSharedStep()
+    {
+        lock (SharedLock)
+        {
+            if (shared != null)
+                return 1f;
+            sharedInProgress ??= new GeneratedSoundLibrary(deferred: true);
+            var share = sharedInProgress.GenerateNext();
+            if (share < 1f)
+                return share;
+            shared = sharedInProgress;
+            sharedInProgress = null;
+            return 1f;
+        }
+    }
 
     /// <summary>The variants of an event's sound; none for <see cref="ActionType.Unknown"/>.</summary>
     public IReadOnlyList<AudioSamples> ActionSounds(ActionType actionType) =>
@@ -54,6 +87,27 @@ public sealed class GeneratedSoundLibrary
     public static string ClipId(ActionType actionType, int variant) => $"{actionType}_{variant + 1}";
 
     public static string MusicId(MusicType musicType) => $"Music{musicType}";
+
+    /// <summary>Generates the next event's sounds or loop; the share of all generated so far.</summary>
+    private float GenerateNext()
+    {
+        var total = ActionTypes.Length + MusicTypes.Length;
+        if (generated < ActionTypes.Length)
+        {
+            var actionType = ActionTypes[generated];
+            var sounds = ActionSoundSynthesizer.Synthesize(actionType);
+            if (sounds.Count > 0)
+                actionSounds.Add(actionType, sounds);
+        }
+        else if (generated < total)
+        {
+            var musicType = MusicTypes[generated - ActionTypes.Length];
+            music.Add(musicType, MusicSynthesizer.Synthesize(musicType));
+        }
+
+        generated = Math.Min(generated + 1, total);
+        return generated / (float)total;
+    }
 
     public void LoadInto(IAudioDevice device)
     {
