@@ -49,7 +49,8 @@ internal sealed class ScenePainter : IDisposable
 
     private unsafe void SetColor(Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
-    private static void BeginCamera(in Matrix4x4 view, in Matrix4x4 projection)
+    /// <summary>Loads the camera for 3D drawing in the batch: depth on, front faces culled for the mirrored view.</summary>
+    internal static void BeginCamera(in Matrix4x4 view, in Matrix4x4 projection)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -64,7 +65,8 @@ internal sealed class ScenePainter : IDisposable
         Rlgl.SetCullFace(CullFront);
     }
 
-    private static void EndCamera()
+    /// <summary>Flushes the batch and puts the 2D state back.</summary>
+    internal static void EndCamera()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);

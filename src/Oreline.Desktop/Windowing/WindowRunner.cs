@@ -15,6 +15,7 @@ internal sealed class WindowRunner
     private readonly WindowResources resources;
     private readonly IReadOnlyList<IOverlayDrawer> overlays;
     private readonly SceneDrawList drawList = new();
+    private readonly ParticlePainter particles = new();
     private Engine.Scene.Scene? shownScene;
     private RaylibInputFeed? input;
     private UiRenderer? ui;
@@ -63,6 +64,8 @@ internal sealed class WindowRunner
             drawList.Collect(shownScene!, width / (float)Math.Max(1, height));
             Raylib.ClearBackground(drawList.Background.ToRaylib());
             resources.Painter?.Paint(drawList);
+            if (resources.Painter != null)
+                particles.Paint(shownScene!, drawList);
             var frame = new OverlayFrame(width, height, resources.Font);
             ui!.Draw(frame);
             for (var i = 0; i < overlays.Count; i++)
