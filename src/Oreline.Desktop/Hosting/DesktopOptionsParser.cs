@@ -10,8 +10,9 @@ internal static class DesktopOptionsParser
 
           --data-dir DIR       folder for the save file (default: $ORELINE_DATA_DIR,
                                else $XDG_DATA_HOME/Oreline, else ~/.local/share/Oreline)
-          --frames N           run N frames, then go to the background (saving) and exit;
-                               headless runs them as fast as they can
+          --frames N           run N frames of the game (after the loading screen), then
+                               go to the background (saving) and exit; headless runs
+                               them as fast as they can
           --screenshot FILE    write the last frame as a PNG at exit (window only)
           --headless           run the same game with no window and no drawing
           --help               show this list

@@ -2,17 +2,14 @@ using System.Diagnostics.CodeAnalysis;
 using Oreline.Desktop.Audio;
 using Oreline.Desktop.Rendering;
 using Oreline.Desktop.Windowing;
-using Oreline.Engine.Audio;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
-using Oreline.Game.Core;
-using Oreline.Game.Core.Content;
 using Oreline.Game.Initialization;
 
 namespace Oreline.Desktop.Hosting;
 
-/// <summary>The executable: reads the options, builds the game scene and runs it in the window or headless.</summary>
+/// <summary>The executable: reads the options, builds the scenes (the loading screen, then the game) and runs them in the window or headless.</summary>
 internal static class DesktopProgram
 {
     public const int ExitOk = 0;

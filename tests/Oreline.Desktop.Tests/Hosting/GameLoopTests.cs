@@ -1,6 +1,7 @@
 using Oreline.Desktop.Hosting;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
+using Oreline.Engine.SceneManagement;
 using Oreline.Engine.Timing;
 
 namespace Oreline.Desktop.Tests.Hosting;
@@ -62,6 +63,22 @@ public class GameLoopTests
         Assert.Equal(expected, recorder.Calls);
         Assert.True(loop.IsClosed);
         Assert.Throws<InvalidOperationException>(() => loop.Tick(minimized: false));
+    }
+
+    [Fact]
+    public void AGameSceneThatFailsToLoadStopsTheLoop()
+    {
+        var scenes = new SceneManager("loading", scene);
+        scenes.Register("game", () => new SceneLoadPlan(() => throw new IOException("disk gone")));
+        scenes.LoadSceneAsync("game");
+        var loop = new GameLoop(scenes, "game", frameLimit: null);
+        using var log = Log.Capture();
+
+        loop.Tick(minimized: false);
+
+        Assert.True(loop.LoadFailed);
+        Assert.True(loop.ShouldStop);
+        Assert.Equal(0, loop.FramesRun);
     }
 
     private sealed class PauseRecorder : Component
