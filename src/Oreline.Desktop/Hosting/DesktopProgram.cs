@@ -80,7 +80,7 @@ internal static class DesktopProgram
             dataFolder = DataFolder.Resolve(explicitPath);
             return true;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"cannot use the data folder: {exception.Message}");
             dataFolder = null;
