@@ -16,7 +16,7 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the technologies, the timers, the pools, the feedback, the effects, the piece catalogue, the analytics with its SDK start-up, <see cref="Level"/> with its two
+/// wallet, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the analytics with its SDK start-up, <see cref="Level"/> with its two
 /// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -46,6 +46,7 @@ public static class GameSceneFactory
         var vfxsManager = scene.CreateObject(nameof(VfxsManager)).AddComponent<VfxsManager>();
         vfxsManager.config = options.Content.VfxsConfig;
         vfxsManager.templateLibrary = templates;
+        var moneyEffectManager = scene.CreateObject(nameof(MoneyEffectManager)).AddComponent<MoneyEffectManager>();
         var resourcesManager = scene.CreateObject(nameof(ResourcesManager)).AddComponent<ResourcesManager>();
         resourcesManager.resourcesConfig = options.Content.ResourcesConfig;
         resourcesManager.templateLibrary = templates;
@@ -67,6 +68,7 @@ public static class GameSceneFactory
         servicesInitializer.technologyManager = technologyManager;
         servicesInitializer.feedbackManager = feedbackManager;
         servicesInitializer.vfxsManager = vfxsManager;
+        servicesInitializer.moneyEffectManager = moneyEffectManager;
         servicesInitializer.resourcesManager = resourcesManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;

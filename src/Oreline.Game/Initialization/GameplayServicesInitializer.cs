@@ -14,6 +14,7 @@ public sealed class GameplayServicesInitializer : Component
     public TechnologyManager? technologyManager;
     public FeedbackManager? feedbackManager;
     public VfxsManager? vfxsManager;
+    public MoneyEffectManager? moneyEffectManager;
     public ResourcesManager? resourcesManager;
     public TimersManager? timersManager;
 
@@ -31,6 +32,7 @@ public sealed class GameplayServicesInitializer : Component
             .Add("TechnologyManager.Setup", () => RequiredReference.Get(technologyManager, nameof(technologyManager)).Setup())
             .Add("FeedbackManager.Setup", () => RequiredReference.Get(feedbackManager, nameof(feedbackManager)).Setup())
             .Add("VfxsManager.Setup", () => RequiredReference.Get(vfxsManager, nameof(vfxsManager)).Setup())
+            .Add("MoneyEffectManager.Setup", () => RequiredReference.Get(moneyEffectManager, nameof(moneyEffectManager)).Setup())
             .Add("ResourcesManager.Setup", () => RequiredReference.Get(resourcesManager, nameof(resourcesManager)).Setup())
             .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup());
 }
