@@ -12,19 +12,19 @@ namespace Oreline.Game.Configs;
 public sealed class ResourcesConfig
 {
     /// <summary>The interface icon of each currency.</summary>
-    [TemplateId]
+    [TemplateId(typeof(CurrencyIconTemplate))]
     public SerializableDictionary<CurrencyType, string> CurrencyIconsPrefabs = new();
 
     /// <summary>The flying piece shown for a currency; a currency without one flies as a money bill.</summary>
-    [TemplateId]
+    [TemplateId(typeof(ResourceTemplate))]
     public SerializableDictionary<CurrencyType, string> CurrencyPrefabsMap = new();
 
     /// <summary>The money bill; its default value is the value of one bill.</summary>
-    [TemplateId]
+    [TemplateId(typeof(MoneyTemplate))]
     public string MoneyPrefab = "";
 
     /// <summary>Every piece kind and grade; a (kind, grade) pair appears once.</summary>
-    [TemplateId]
+    [TemplateId(typeof(ResourceTemplate))]
     public List<string> ResourcesPrefabs = new();
 
     /// <summary>The gem a block kind holds.</summary>
@@ -38,7 +38,7 @@ public sealed class ResourcesConfig
     public SerializableDictionary<ResourceRaceType, List<ResourceType>> ResourcesByRaceTypes = new();
 
     /// <summary>One block per ore kind; a later block of a kind already listed is ignored.</summary>
-    [TemplateId]
+    [TemplateId(typeof(BlockTemplate))]
     public List<string> BlocksPrefabs = new();
 
     [NonSerialized]

@@ -1,11 +1,12 @@
 using Oreline.Game.Core;
+using Oreline.Game.Ui.Screens;
 
 namespace Oreline.Game.Configs;
 
 /// <summary>Every screen the screens manager can open, and the localization keys of the shared labels.</summary>
 public sealed class ScreensConfig
 {
-    [TemplateId]
+    [TemplateId(typeof(IScreenTemplate))]
     public string[] ScreensPrefabs = [];
 
     public string TimeSecLabelString = string.Empty;

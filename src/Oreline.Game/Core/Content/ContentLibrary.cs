@@ -77,28 +77,53 @@ public sealed class ContentLibrary
     /// <summary>How errors name an asset's file, whatever folder it was read from.</summary>
     public static string FileName(string assetName) => $"{FolderName}/{assetName}.json";
 
-    /// <summary>Reads and checks every content file of <paramref name="directory"/>; every problem found is one line of the result.</summary>
-    public static ContentLoadResult Load(string directory)
+    /// <summary>Reads and checks every content file of <paramref name="directory"/> against the game's templates; every problem found is one line of the result.</summary>
+    public static ContentLoadResult Load(string directory) => Load(directory, GameTemplates.CreateLibrary());
+
+    /// <summary>
+    /// Reads and checks every content file of <paramref name="directory"/>; the templates the game resolves
+    /// as it starts must be in <paramref name="templates"/>, of the kind their field reads. Every problem found
+    /// is one line of the result.
+    /// </summary>
+    public static ContentLoadResult Load(string directory, TemplateLibrary templates)
     {
         var errors = new ContentErrors();
-        var templates = new List<TemplateReference>();
-        var library = new ContentLibrary(new ContentReader(directory, errors, templates), templates);
+        var references = new List<TemplateReference>();
+        var library = new ContentLibrary(new ContentReader(directory, errors, references), references);
         library.CheckUpgradeIdsApart(errors);
         library.CheckProductsAgainstCatalogue(errors);
+        library.CheckResolvedTemplates(templates, errors);
         return errors.Count == 0 ? ContentLoadResult.Success(library) : ContentLoadResult.Failure(errors.Lines);
     }
 
-    /// <summary>One line for every template id the content names that <paramref name="templates"/> does not hold.</summary>
+    /// <summary>One line for every template id the content names that <paramref name="templates"/> does not hold, or holds as another kind than its field reads.</summary>
     public IReadOnlyList<string> CheckTemplates(TemplateLibrary templates)
     {
         var errors = new ContentErrors();
         foreach (var reference in templateReferences)
+            CheckTemplate(reference, templates, errors);
+        return errors.Lines;
+    }
+
+    /// <summary>The templates the services take as they are set up: a miss would stop the start-up halfway.</summary>
+    private void CheckResolvedTemplates(TemplateLibrary templates, ContentErrors errors)
+    {
+        foreach (var reference in templateReferences)
         {
-            if (!templates.Contains(reference.Id))
-                errors.Add(reference.File, reference.Path, $"no template \"{reference.Id}\"");
+            if (reference.Kind != null)
+                CheckTemplate(reference, templates, errors);
         }
 
-        return errors.Lines;
+        if (!errors.HasErrorsIn(FileName(nameof(ResourcesConfig))))
+            ResourcesConfigChecks.CheckPieceTemplates(ResourcesConfig, templates, errors.For(FileName(nameof(ResourcesConfig))));
+    }
+
+    private static void CheckTemplate(TemplateReference reference, TemplateLibrary templates, ContentErrors errors)
+    {
+        if (!templates.TryGet(reference.Id, out var template))
+            errors.Add(reference.File, reference.Path, $"no template \"{reference.Id}\"");
+        else if (reference.Kind != null && !reference.Kind.IsInstanceOfType(template))
+            errors.Add(reference.File, reference.Path, $"template \"{reference.Id}\" is a {template.GetType().Name}; the field takes {reference.Kind.Name}");
     }
 
     /// <summary>

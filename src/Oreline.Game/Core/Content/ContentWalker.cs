@@ -26,11 +26,11 @@ internal sealed class ContentWalker
     public static bool Walk(object root, ContentFileErrors errors, List<TemplateReference> templates)
     {
         var walker = new ContentWalker(errors, templates);
-        walker.WalkObject(root, "$", namesTemplates: false);
+        walker.WalkObject(root, "$", templateField: null);
         return walker.missingValues == 0;
     }
 
-    private void WalkValue(object? value, string path, bool namesTemplates, bool nullable)
+    private void WalkValue(object? value, string path, TemplateIdAttribute? templateField, bool nullable)
     {
         switch (value)
         {
@@ -43,16 +43,16 @@ internal sealed class ContentWalker
 
                 return;
             case string text:
-                if (!namesTemplates)
+                if (templateField == null)
                     return;
                 if (text.Length == 0)
                     errors.Add(path, "no template named");
                 else
-                    templates.Add(new TemplateReference(errors.File, path, text));
+                    templates.Add(new TemplateReference(errors.File, path, text, templateField.Kind));
                 return;
             case IList list:
                 for (var i = 0; i < list.Count; i++)
-                    WalkValue(list[i], $"{path}[{i}]", namesTemplates, nullable: false);
+                    WalkValue(list[i], $"{path}[{i}]", templateField, nullable: false);
                 return;
         }
 
@@ -67,19 +67,20 @@ internal sealed class ContentWalker
 
         if (type.IsPrimitive || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true)
             return;
-        WalkObject(value, path, namesTemplates);
+        WalkObject(value, path, templateField);
     }
 
-    private void WalkObject(object value, string path, bool namesTemplates)
+    private void WalkObject(object value, string path, TemplateIdAttribute? templateField)
     {
         var isMapEntry = value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(SerializableDictionaryValue<,>);
         foreach (var field in value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
         {
             if (field.IsDefined(typeof(NonSerializedAttribute)))
                 continue;
-            var fieldNamesTemplates = (namesTemplates && !(isMapEntry && field.Name == "key")) || field.IsDefined(typeof(TemplateIdAttribute));
+            // A map's keys are not the templates its values name.
+            var fieldTemplate = field.GetCustomAttribute<TemplateIdAttribute>() ?? (isMapEntry && field.Name == "key" ? null : templateField);
             var nullable = nullability.Create(field).ReadState == NullabilityState.Nullable;
-            WalkValue(field.GetValue(value), path + "." + field.Name, fieldNamesTemplates, nullable);
+            WalkValue(field.GetValue(value), path + "." + field.Name, fieldTemplate, nullable);
         }
     }
 }

@@ -1,11 +1,11 @@
 using Oreline.Game.Configs;
 using Oreline.Game.Managers;
+using Oreline.Game.Prefabs;
 
 namespace Oreline.Game.Core.Content;
 
 /// <summary>
-/// The race lists the mines draw from, the gems blocks hold and the starting prices. Whether each
-/// named template is a piece of the right kind is checked when the catalogue files them.
+/// The race lists the mines draw from, the gems blocks hold, the piece templates and the starting prices.
 /// </summary>
 internal static class ResourcesConfigChecks
 {
@@ -43,6 +43,21 @@ internal static class ResourcesConfigChecks
         {
             if (currency != CurrencyType.Unknown)
                 errors.Require(config.CurrencyIconsPrefabs.ContainsKey(currency), "$.CurrencyIconsPrefabs", $"no icon for the currency {currency}");
+        }
+    }
+
+    /// <summary>The catalogue files its pieces by kind and grade, so each pair has one template.</summary>
+    public static void CheckPieceTemplates(ResourcesConfig config, TemplateLibrary templates, ContentFileErrors errors)
+    {
+        var firstIndexByPair = new Dictionary<(ResourceType, ResourceGradeType), int>();
+        for (var i = 0; i < config.ResourcesPrefabs.Count; i++)
+        {
+            var piece = (ResourceTemplate)templates.Get(config.ResourcesPrefabs[i]);
+            if (piece.ResourceType == ResourceType.Unknown)
+                continue;
+            var pair = (piece.ResourceType, piece.ResourceGradeType);
+            if (!firstIndexByPair.TryAdd(pair, i))
+                errors.Add($"$.ResourcesPrefabs[{i}]", $"a second {piece.ResourceType}_{piece.ResourceGradeType} piece (first at $.ResourcesPrefabs[{firstIndexByPair[pair]}])");
         }
     }
 

@@ -27,6 +27,8 @@ public class ContentCheckTests
     private const string OreSubtype = "{\"$type\":\"ResourcesPrice\",\"targetSalesResourcesTypes\":[\"Ore\"]}";
     private const string GemSubtype = "{\"$type\":\"ResourcesPrice\",\"targetSalesResourcesTypes\":[\"Gem\"]}";
 
+    private static string Shipped(string assetName) => File.ReadAllText(Path.Combine(ContentLibrary.DefaultDirectory, assetName + ".json"));
+
     public static TheoryData<string, string, string> BrokenFiles => new()
     {
         {
@@ -103,6 +105,16 @@ public class ContentCheckTests
             "GrinderConfig",
             "{\"ResourcesRecyclingCoefficientMap\":{\"values\":[{\"key\":\"Copper\",\"value\":0}]}}",
             "content/GrinderConfig.json: $.ResourcesRecyclingCoefficientMap.values[0].value: at least one piece makes a cleaned piece, found 0"
+        },
+        {
+            "AudioConfig",
+            Shipped("AudioConfig").Replace("\"AudioSourceItemPrefab\": \"AudioSourceItem\"", "\"AudioSourceItemPrefab\": \"MoneyBill\""),
+            "content/AudioConfig.json: $.AudioSourceItemPrefab: template \"MoneyBill\" is a MoneyTemplate; the field takes AudioSourceItemTemplate"
+        },
+        {
+            "ScreensConfig",
+            Shipped("ScreensConfig").Replace("\"BlackoutScreen\"", "\"BlackoutScreen\", \"ShopScreen\""),
+            "content/ScreensConfig.json: $.ScreensPrefabs[2]: no template \"ShopScreen\""
         },
         {
             "CameraFocusConfig",

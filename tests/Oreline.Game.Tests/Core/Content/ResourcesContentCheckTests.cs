@@ -10,8 +10,9 @@ public class ResourcesContentCheckTests
         "{\"key\":\"Money\",\"value\":\"CurrencyIcon_Money\"},{\"key\":\"Oil\",\"value\":\"CurrencyIcon_Oil\"},{\"key\":\"Crystal\",\"value\":\"CurrencyIcon_Crystal\"}," +
         "{\"key\":\"Tokens\",\"value\":\"CurrencyIcon_Tokens\"},{\"key\":\"Fossil\",\"value\":\"CurrencyIcon_Fossil\"}";
 
-    private static string Catalogue(string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}", string icons = Icons) =>
-        "{\"CurrencyIconsPrefabs\":{\"values\":[" + icons + "]},\"MoneyPrefab\":\"MoneyBill\",\"ResourcesPrefabs\":[\"MoneyBill\"],\"BlocksPrefabs\":[],\"CurrencyPrefabsMap\":{\"values\":[]}," +
+    private static string Catalogue(
+        string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}", string icons = Icons, string pieces = "\"MoneyBill\"", string blocks = "") =>
+        "{\"CurrencyIconsPrefabs\":{\"values\":[" + icons + "]},\"MoneyPrefab\":\"MoneyBill\",\"ResourcesPrefabs\":[" + pieces + "],\"BlocksPrefabs\":[" + blocks + "],\"CurrencyPrefabsMap\":{\"values\":[]}," +
         "\"BlocksWithGemsMap\":{\"values\":[" + gems + "]}," + races + "}";
 
     public static TheoryData<string, string, string> BrokenFiles => new()
@@ -21,6 +22,13 @@ public class ResourcesContentCheckTests
         { "ResourcesConfig", Catalogue(races: "\"ResourcesByRaceTypes\":{\"values\":[{\"key\":\"Ore\",\"value\":[\"Copper\"]}]}", gems: ""), "content/ResourcesConfig.json: $.ResourcesByRaceTypes: no kinds of the race Gem" },
         { "ResourcesConfig", Catalogue(races: Races.Replace("\"Silver\"", "\"Oil\"")), "content/ResourcesConfig.json: $.ResourcesByRaceTypes.values[0].value[1]: Oil is not an ore or gem kind" },
         { "ResourcesConfig", Catalogue(icons: Icons[..Icons.LastIndexOf(",{", StringComparison.Ordinal)]), "content/ResourcesConfig.json: $.CurrencyIconsPrefabs: no icon for the currency Fossil" },
+        // The catalogue's templates are taken as the game starts: a wrong one stops the load instead.
+        { "ResourcesConfig", Catalogue(pieces: "\"MoneyBill\",\"Resource_Copper_Ingot\""), "content/ResourcesConfig.json: $.ResourcesPrefabs[1]: no template \"Resource_Copper_Ingot\"" },
+        { "ResourcesConfig", Catalogue(blocks: "\"Resource_Copper_Ore\""), "content/ResourcesConfig.json: $.BlocksPrefabs[0]: template \"Resource_Copper_Ore\" is a ResourceTemplate; the field takes BlockTemplate" },
+        {
+            "ResourcesConfig", Catalogue(pieces: "\"Resource_Copper_Ore\",\"MoneyBill\",\"Resource_Copper_Ore\""),
+            "content/ResourcesConfig.json: $.ResourcesPrefabs[2]: a second Copper_Ore piece (first at $.ResourcesPrefabs[0])"
+        },
         { "ResourcesPriceConfig", "{\"PriceMap\":{\"values\":[{\"key\":\"Ore\",\"value\":{\"values\":[{\"key\":\"Copper\",\"value\":-2}]}}]}}", "content/ResourcesPriceConfig.json: $.PriceMap.values[0].value.values[0].value: negative price -2 for Copper" },
     };
 

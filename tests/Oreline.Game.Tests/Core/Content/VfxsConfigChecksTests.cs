@@ -12,7 +12,7 @@ public class VfxsConfigChecksTests
     public static TheoryData<string, string[]> BrokenMaps => new()
     {
         { Config(AllKinds[1..]), ["$.VfxsPrefabs: no effect for Mining"] },
-        { Config([.. AllKinds, "Unknown"]), ["$.VfxsPrefabs.values[7].key: no effect is shown as Unknown"] },
+        { Config(AllKinds).Replace("]}}", ",{\"key\":\"Unknown\",\"value\":\"Vfx_Mining\"}]}}"), ["$.VfxsPrefabs.values[7].key: no effect is shown as Unknown"] },
         { Config(), AllKinds.Select(kind => $"$.VfxsPrefabs: no effect for {kind}").ToArray() },
     };
 

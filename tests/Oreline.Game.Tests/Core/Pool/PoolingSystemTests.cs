@@ -51,7 +51,7 @@ public class PoolingSystemTests
     }
 
     [Fact]
-    public void First_take_builds_and_sets_up_once_and_a_returned_object_comes_back_withstillTakena_second_setup()
+    public void First_take_builds_and_sets_up_once_and_a_returned_object_comes_back_without_a_second_setup()
     {
         var first = pooling.Get<CountingPiece>(PoolId);
 
