@@ -13,8 +13,6 @@ public sealed class TemplateLibrary
 
     public IEnumerable<string> Ids => templates.Keys;
 
-    public int Count => templates.Count;
-
     /// <summary>Registers a template under its own id; a second template with that id is a programming error.</summary>
     public void Add(IGameObjectTemplate template)
     {
