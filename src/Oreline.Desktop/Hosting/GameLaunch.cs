@@ -17,7 +17,7 @@ internal static class GameLaunch
         {
             var load = new GameSceneLoad(dataFolder, clock, ContentLibrary.DefaultDirectory, audio.Open);
             var plan = load.CreatePlan();
-            window?.AddLoadStages(plan);
+            window?.AddLoadStages(plan, () => load.Scene);
             return plan;
         });
 }

@@ -4,18 +4,19 @@ using Raylib_cs;
 namespace Oreline.Desktop.Ui;
 
 /// <summary>
-/// The sprites of <see cref="UiSprites"/> painted and uploaded as textures, found by sprite id. They
-/// can be loaded a few at a time (between frames of a loading screen); a sprite not loaded yet draws
-/// as its plain colour.
+/// The window's sprites, shared by every scene it shows, painted and uploaded as textures: the host's
+/// own by <see cref="SpritePainter"/>, content's from their recipes. They load a batch at a time
+/// (between frames of a loading screen); a sprite not loaded yet draws as its plain colour. Textures
+/// are kept by sprite rather than by id, as every scene's registry numbers its content's sprites alike.
 /// </summary>
 internal sealed class SpriteLibrary : IDisposable
 {
-    private readonly Texture2D[] textures = new Texture2D[UiSprites.All.Count];
-    private readonly bool[] loaded = new bool[UiSprites.All.Count];
-    private int loadedCount;
+    private readonly Dictionary<Sprite, Texture2D> textures = new();
+    private readonly List<Sprite> queue = new(UiSprites.All);
+    private readonly HashSet<Sprite> queued = new(UiSprites.All);
     private int cursor;
 
-    /// <summary>Every sprite, now. Needs the window open.</summary>
+    /// <summary>The host's own sprites, now. Needs the window open.</summary>
     public static SpriteLibrary LoadAll()
     {
         var library = new SpriteLibrary();
@@ -26,52 +27,53 @@ internal sealed class SpriteLibrary : IDisposable
     /// <summary>Paints and uploads <paramref name="sprite"/> unless it is loaded already. Needs the window open.</summary>
     public void Load(Sprite sprite)
     {
-        if (!IsOurs(sprite) || loaded[sprite.Id])
-            return;
-        textures[sprite.Id] = Upload(SpritePainter.Paint(sprite));
-        loaded[sprite.Id] = true;
-        loadedCount++;
+        if (!textures.ContainsKey(sprite))
+            textures.Add(sprite, Upload(Paint(sprite)));
     }
 
-    /// <summary>Loads up to <paramref name="count"/> more sprites; the share of all sprites loaded afterwards.</summary>
+    /// <summary>Queues every sprite of <paramref name="registry"/> not known yet, after those queued before.</summary>
+    public void Queue(SpriteRegistry registry)
+    {
+        foreach (var sprite in registry.All)
+        {
+            if (queued.Add(sprite))
+                queue.Add(sprite);
+        }
+    }
+
+    /// <summary>
+    /// Loads up to <paramref name="count"/> more queued sprites, painted side by side on the cores and
+    /// uploaded here; the share of the queue loaded afterwards.
+    /// </summary>
     public float LoadNext(int count)
     {
-        var all = UiSprites.All;
-        for (var done = 0; cursor < all.Count && done < count; cursor++)
+        var batch = new List<Sprite>(Math.Min(count, queue.Count - cursor));
+        for (; cursor < queue.Count && batch.Count < count; cursor++)
         {
-            if (loaded[cursor])
-                continue;
-            Load(all[cursor]);
-            done++;
+            if (!textures.ContainsKey(queue[cursor]))
+                batch.Add(queue[cursor]);
         }
 
-        return loadedCount / (float)all.Count;
+        // Painting is plain arithmetic on buffers of its own, so it spreads over the cores; uploads stay on this thread.
+        var painted = new SpritePixels[batch.Count];
+        Parallel.For(0, batch.Count, i => painted[i] = Paint(batch[i]));
+        for (var i = 0; i < batch.Count; i++)
+            textures.Add(batch[i], Upload(painted[i]));
+        return cursor / (float)queue.Count;
     }
 
-    /// <summary>The texture of a sprite; false for a sprite that is not loaded or not of this library.</summary>
-    public bool TryGet(Sprite sprite, out Texture2D texture)
-    {
-        if (IsOurs(sprite) && loaded[sprite.Id])
-        {
-            texture = textures[sprite.Id];
-            return true;
-        }
-
-        texture = default;
-        return false;
-    }
+    /// <summary>The texture of a sprite; false for a sprite that is not loaded.</summary>
+    public bool TryGet(Sprite sprite, out Texture2D texture) => textures.TryGetValue(sprite, out texture);
 
     public void Dispose()
     {
-        for (var i = 0; i < textures.Length; i++)
-        {
-            if (loaded[i])
-                Raylib.UnloadTexture(textures[i]);
-        }
+        foreach (var texture in textures.Values)
+            Raylib.UnloadTexture(texture);
+        textures.Clear();
     }
 
-    private static bool IsOurs(Sprite sprite) =>
-        sprite.Id >= 0 && sprite.Id < UiSprites.All.Count && ReferenceEquals(UiSprites.All[sprite.Id], sprite);
+    private static SpritePixels Paint(Sprite sprite) =>
+        sprite.Recipe == null ? SpritePainter.Paint(sprite) : RecipePainter.Paint(sprite.Recipe);
 
     private static unsafe Texture2D Upload(SpritePixels pixels)
     {

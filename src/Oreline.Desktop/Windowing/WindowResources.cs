@@ -12,8 +12,8 @@ namespace Oreline.Desktop.Windowing;
 /// </summary>
 internal sealed class WindowResources : IDisposable
 {
-    // Painting one takes a frame's worth of time or more, so one a step keeps the bar drawing.
-    private const int SpritesPerStep = 1;
+    // A step paints this many side by side, a few milliseconds' work on a plain laptop, so the bar keeps drawing.
+    private const int SpritesPerStep = 8;
 
     /// <summary>The ASCII glyphs only, no sprites and no 3D pass yet. Needs the window open.</summary>
     public WindowResources()
@@ -48,17 +48,27 @@ internal sealed class WindowResources : IDisposable
         }
     }
 
-    /// <summary>Adds the uploads still missing to <paramref name="plan"/>: the 3D pass, the full font, the sprites a few a step.</summary>
-    public void AddLoadStages(SceneLoadPlan plan) =>
+    /// <summary>
+    /// Adds the uploads still missing to <paramref name="plan"/>: the 3D pass, the full font, and the
+    /// sprites a few a step, the host's own and those the loaded <paramref name="scene"/> paints.
+    /// </summary>
+    public void AddLoadStages(SceneLoadPlan plan, Func<Engine.Scene.Scene> scene) =>
         plan.Add("3D renderer", () => Painter ??= new ScenePainter())
             .Add("fonts", LoadFullFont)
-            .Add(new SceneLoadStage("interface sprites", () => Sprites.LoadNext(SpritesPerStep)));
+            .Add(new SceneLoadStage("interface sprites", () => LoadSprites(scene())));
 
     public void Dispose()
     {
         Painter?.Dispose();
         Font.Dispose();
         Sprites.Dispose();
+    }
+
+    // Queueing again is harmless (known sprites are skipped) and keeps the stage a single step function.
+    private float LoadSprites(Engine.Scene.Scene scene)
+    {
+        Sprites.Queue(UiSystem.Of(scene).Sprites);
+        return Sprites.LoadNext(SpritesPerStep);
     }
 
     // The interface drawer sees the new font at its next draw and lays its text out again.

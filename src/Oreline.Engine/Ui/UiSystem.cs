@@ -9,7 +9,7 @@ namespace Oreline.Engine.Ui;
 
 /// <summary>
 /// The UI of one scene: its root canvases, the window they fill, the font metrics text is laid out
-/// with and the sprites rich text shows inline. Each frame the host feeds <see cref="InputState"/>,
+/// with, the sprites it can show and those rich text shows inline. Each frame the host feeds <see cref="InputState"/>,
 /// calls <see cref="ProcessInput"/> before the scene's frame and draws <see cref="GetDrawOrder"/> after it
 /// (laying out again first, as the frame's LateUpdate may have moved things).
 /// </summary>
@@ -31,6 +31,9 @@ public sealed class UiSystem : IFrameService
     public ScreenMetrics Screen { get; } = new();
     public IFontMetrics Font { get; set; } = new FixedWidthFontMetrics();
     public TextSpriteSheet TextSprites { get; } = new();
+
+    /// <summary>Every sprite the host paints for this scene: its own and those content added.</summary>
+    public SpriteRegistry Sprites { get; } = new();
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     public static UiSystem Of(Scene.Scene scene)

@@ -2,6 +2,7 @@ using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Tools;
+using Oreline.Game.Ui.Controls.Common.RewardView;
 
 namespace Oreline.Game.Configs;
 
@@ -14,6 +15,9 @@ public sealed class ResourcesConfig
     /// <summary>The interface icon of each currency.</summary>
     [TemplateId(typeof(CurrencyIconTemplate))]
     public SerializableDictionary<CurrencyType, string> CurrencyIconsPrefabs = new();
+
+    /// <summary>A picture of each currency that grows with the amount, by threshold from low.</summary>
+    public SerializableDictionary<CurrencyType, CurrencySpriteSet> CurrencySpritesByAmountMap = new();
 
     /// <summary>The flying piece shown for a currency; a currency without one flies as a money bill.</summary>
     [TemplateId(typeof(ResourceTemplate))]

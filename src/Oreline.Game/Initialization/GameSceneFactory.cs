@@ -6,6 +6,7 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
+using Oreline.Game.Prefabs.Icons;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Screens;
 using Oreline.Game.World;
@@ -39,6 +40,7 @@ public static class GameSceneFactory
         technologyManager.technologiesConfig = options.Content.TechnologiesConfig;
         var templates = GameTemplates.CreateLibrary();
         scene.Services.Add(templates);
+        GameSprites.AddTo(UiSystem.Of(scene).Sprites);
         scene.CreateObject(nameof(PoolingSystem)).AddComponent<PoolingSystem>();
         var feedbackManager = scene.CreateObject(nameof(FeedbackManager)).AddComponent<FeedbackManager>();
         feedbackManager.audioConfig = options.Content.AudioConfig;

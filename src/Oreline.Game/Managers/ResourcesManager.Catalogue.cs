@@ -4,7 +4,7 @@ using Oreline.Game.Prefabs;
 
 namespace Oreline.Game.Managers;
 
-/// <summary>Lookups into the catalogue: icons, race lists, block gems, the money bill, currency pieces and icons.</summary>
+/// <summary>Lookups into the catalogue: icons, race lists, block gems, the money bill, currency pieces, icons and pictures.</summary>
 public sealed partial class ResourcesManager
 {
     /// <summary>The sprite id of the template's icon, or null when the pair is unknown.</summary>
@@ -46,6 +46,18 @@ public sealed partial class ResourcesManager
 
     /// <summary>The picture of the currency's icon.</summary>
     public Sprite GetCurrencySprite(CurrencyType currencyType) => GetCurrencyIconPrefab(currencyType).Sprite;
+
+    /// <summary>
+    /// The sprite id of the currency's picture for the amount, which grows with it. A currency with no
+    /// picture set (one error line) shows its plain icon.
+    /// </summary>
+    public string GetSpriteForForceAmount(CurrencyType currencyType, double amount)
+    {
+        if (resourcesConfig.CurrencySpritesByAmountMap.TryGetValue(currencyType, out var sprites))
+            return sprites.GetSpriteForAmount(amount);
+        Log.Error($"ResourcesConfig has no pictures by amount for the currency {currencyType}");
+        return resourcesConfig.CurrencyIcons.TryGetValue(currencyType, out var icon) ? icon.Sprite.Name : string.Empty;
+    }
 
     private MoneyTemplate MoneyTemplate => resourcesConfig.MoneyTemplate ?? throw new InvalidOperationException("ResourcesConfig is not initialised");
 

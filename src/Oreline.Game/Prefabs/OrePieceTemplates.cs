@@ -24,7 +24,7 @@ public static class OrePieceTemplates
     {
         var vein = PiecePalette.Shade(metal, 0.1f);
         return new Look(
-            new LookPart("Rock", PrimitiveShape.Cube, ColorRgba.Lerp(PiecePalette.Rock, metal, 0.35f), new Vector3(0f, 0.14f, 0f), new Vector3(0.3f, 0.28f, 0.28f), new Vector3(0f, 20f, 0f)),
+            new LookPart("Rock", PrimitiveShape.Cube, PiecePalette.OreRock(metal), new Vector3(0f, 0.14f, 0f), new Vector3(0.3f, 0.28f, 0.28f), new Vector3(0f, 20f, 0f)),
             new LookPart("Vein", PrimitiveShape.Sphere, vein, new Vector3(0.12f, 0.2f, -0.06f), new Vector3(0.12f)),
             new LookPart("Vein", PrimitiveShape.Sphere, vein, new Vector3(-0.08f, 0.12f, 0.13f), new Vector3(0.1f)),
             new LookPart("Vein", PrimitiveShape.Sphere, vein, new Vector3(0.02f, 0.28f, 0.04f), new Vector3(0.08f)));

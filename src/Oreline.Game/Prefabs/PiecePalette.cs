@@ -96,6 +96,9 @@ public static class PiecePalette
         [ResourceType.Dreamquartz] = Hex(0xF79AD8),
     };
 
+    /// <summary>The rock of an ore chunk: grey stone tinted by its metal.</summary>
+    public static ColorRgba OreRock(ColorRgba metal) => ColorRgba.Lerp(Rock, metal, 0.35f);
+
     /// <summary>The colour shifted toward white (positive) or black (negative) by <paramref name="amount"/>.</summary>
     public static ColorRgba Shade(ColorRgba color, float amount) =>
         amount >= 0f ? ColorRgba.Lerp(color, ColorRgba.White, amount) : ColorRgba.Lerp(color, ColorRgba.Black, -amount);

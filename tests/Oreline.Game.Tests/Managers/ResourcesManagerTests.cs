@@ -8,6 +8,7 @@ using Oreline.Game.Mining.Blocks;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Productions.Resources;
 using Oreline.Game.Tools;
+using Oreline.Game.Ui.Controls.Common.RewardView;
 
 namespace Oreline.Game.Tests.Managers;
 
@@ -230,5 +231,25 @@ public class ResourcesManagerTests
             taken[i] = Manager.GetResource(i % 2 == 0 ? ResourceType.Copper : ResourceType.Ruby, ResourceGradeType.OreClean)!;
         for (var i = 0; i < taken.Length; i++)
             Manager.ReturnResource(taken[i]);
+    }
+
+    [Fact]
+    public void Currency_pictures_grow_with_the_amount_and_a_currency_without_them_shows_its_icon()
+    {
+        var money = new CurrencySpriteSet();
+        money.spriteMap.Add(100, "money_few");
+        money.spriteMap.Add(1000, "money_stack");
+        money.spriteMap.Add(10000, "money_chest");
+        fixture.Config.CurrencySpritesByAmountMap.Add(CurrencyType.Money, money);
+        fixture.Config.CurrencyIconsPrefabs.Add(CurrencyType.Crystal, "CurrencyIcon_Crystal");
+        fixture.SetUpServices();
+        using var log = Log.Capture();
+
+        Assert.Equal(
+            ["money_few", "money_few", "money_stack", "money_chest"],
+            new[] { 50d, 100d, 101d, 20000d }.Select(amount => Manager.GetSpriteForForceAmount(CurrencyType.Money, amount)));
+        Assert.Empty(log.Errors);
+        Assert.Equal(UiSprites.Gem.Name, Manager.GetSpriteForForceAmount(CurrencyType.Crystal, 9999));
+        Assert.Equal(["ResourcesConfig has no pictures by amount for the currency Crystal"], log.Errors);
     }
 }

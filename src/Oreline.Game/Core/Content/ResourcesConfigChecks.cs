@@ -1,11 +1,13 @@
 using Oreline.Game.Configs;
 using Oreline.Game.Managers;
 using Oreline.Game.Prefabs;
+using Oreline.Game.Prefabs.Icons;
 
 namespace Oreline.Game.Core.Content;
 
 /// <summary>
-/// The race lists the mines draw from, the gems blocks hold, the piece templates and the starting prices.
+/// The race lists the mines draw from, the gems blocks hold, the currency pictures, the piece templates and
+/// the starting prices.
 /// </summary>
 internal static class ResourcesConfigChecks
 {
@@ -38,6 +40,7 @@ internal static class ResourcesConfigChecks
             errors.Require(IsOfRace(config, entries[i].value, ResourceRaceType.Gem), path + ".value", $"{entries[i].value} is not in the gem list");
         }
 
+        CheckSpritesByAmount(config, errors);
         errors.Require(config.MoneyPrefab.Length > 0, "$.MoneyPrefab", "no money bill named");
         foreach (var currency in Enum.GetValues<CurrencyType>())
         {
@@ -58,6 +61,25 @@ internal static class ResourcesConfigChecks
             var pair = (piece.ResourceType, piece.ResourceGradeType);
             if (!firstIndexByPair.TryAdd(pair, i))
                 errors.Add($"$.ResourcesPrefabs[{i}]", $"a second {piece.ResourceType}_{piece.ResourceGradeType} piece (first at $.ResourcesPrefabs[{firstIndexByPair[pair]}])");
+        }
+    }
+
+    /// <summary>Each picture set lists thresholds from low up and names only sprites the game paints.</summary>
+    private static void CheckSpritesByAmount(ResourcesConfig config, ContentFileErrors errors)
+    {
+        var sets = config.CurrencySpritesByAmountMap.values;
+        for (var s = 0; s < sets.Count; s++)
+        {
+            var path = $"$.CurrencySpritesByAmountMap.values[{s}].value.spriteMap";
+            var entries = sets[s].value.spriteMap.values;
+            errors.Require(entries.Count > 0, path, $"no pictures for the currency {sets[s].key}");
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var entryPath = $"{path}.values[{i}]";
+                if (i > 0)
+                    errors.Require(entries[i].key > entries[i - 1].key, entryPath + ".key", $"threshold {entries[i].key} does not rise above {entries[i - 1].key}");
+                errors.Require(GameSprites.Exists(entries[i].value), entryPath + ".value", $"no sprite \"{entries[i].value}\"");
+            }
         }
     }
 

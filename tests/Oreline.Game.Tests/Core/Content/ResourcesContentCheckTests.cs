@@ -11,8 +11,8 @@ public class ResourcesContentCheckTests
         "{\"key\":\"Tokens\",\"value\":\"CurrencyIcon_Tokens\"},{\"key\":\"Fossil\",\"value\":\"CurrencyIcon_Fossil\"}";
 
     private static string Catalogue(
-        string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}", string icons = Icons, string pieces = "\"MoneyBill\"", string blocks = "") =>
-        "{\"CurrencyIconsPrefabs\":{\"values\":[" + icons + "]},\"MoneyPrefab\":\"MoneyBill\",\"ResourcesPrefabs\":[" + pieces + "],\"BlocksPrefabs\":[" + blocks + "],\"CurrencyPrefabsMap\":{\"values\":[]}," +
+        string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}", string icons = Icons, string pieces = "\"MoneyBill\"", string blocks = "", string pictures = "") =>
+        "{\"CurrencyIconsPrefabs\":{\"values\":[" + icons + "]},\"CurrencySpritesByAmountMap\":{\"values\":[" + pictures + "]},\"MoneyPrefab\":\"MoneyBill\",\"ResourcesPrefabs\":[" + pieces + "],\"BlocksPrefabs\":[" + blocks + "],\"CurrencyPrefabsMap\":{\"values\":[]}," +
         "\"BlocksWithGemsMap\":{\"values\":[" + gems + "]}," + races + "}";
 
     public static TheoryData<string, string, string> BrokenFiles => new()
@@ -29,8 +29,16 @@ public class ResourcesContentCheckTests
             "ResourcesConfig", Catalogue(pieces: "\"Resource_Copper_Ore\",\"MoneyBill\",\"Resource_Copper_Ore\""),
             "content/ResourcesConfig.json: $.ResourcesPrefabs[2]: a second Copper_Ore piece (first at $.ResourcesPrefabs[0])"
         },
+        { "ResourcesConfig", Catalogue(pictures: Pictures("Money", "500, money_few", "100, money_stack")), "content/ResourcesConfig.json: $.CurrencySpritesByAmountMap.values[0].value.spriteMap.values[1].key: threshold 100 does not rise above 500" },
+        { "ResourcesConfig", Catalogue(pictures: Pictures("Money", "100, money_few", "500, money_pile")), "content/ResourcesConfig.json: $.CurrencySpritesByAmountMap.values[0].value.spriteMap.values[1].value: no sprite \"money_pile\"" },
+        { "ResourcesConfig", Catalogue(pictures: Pictures("Oil")), "content/ResourcesConfig.json: $.CurrencySpritesByAmountMap.values[0].value.spriteMap: no pictures for the currency Oil" },
         { "ResourcesPriceConfig", "{\"PriceMap\":{\"values\":[{\"key\":\"Ore\",\"value\":{\"values\":[{\"key\":\"Copper\",\"value\":-2}]}}]}}", "content/ResourcesPriceConfig.json: $.PriceMap.values[0].value.values[0].value: negative price -2 for Copper" },
     };
+
+    /// <summary>A picture set from "threshold, sprite" entries.</summary>
+    private static string Pictures(string currency, params string[] entries) =>
+        "{\"key\":\"" + currency + "\",\"value\":{\"spriteMap\":{\"values\":[" +
+        string.Join(",", entries.Select(entry => entry.Split(", ")).Select(pair => "{\"key\":" + pair[0] + ",\"value\":\"" + pair[1] + "\"}")) + "]}}}";
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
