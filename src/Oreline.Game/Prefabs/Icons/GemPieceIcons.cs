@@ -21,9 +21,9 @@ public static class GemPieceIcons
     private static IconBuilder Rough(ColorRgba gem)
     {
         var icon = new IconBuilder();
-        Shard(icon, gem, 30, 90, 44, 54, 58, 90, 9f);
-        Shard(icon, gem, 70, 88, 96, 30, 110, 84, 10f);
         Shard(icon, gem, 44, 88, 62, 12, 82, 88, 12f);
+        Shard(icon, gem, 72, 90, 98, 34, 112, 86, 9f);
+        Shard(icon, gem, 18, 90, 30, 50, 50, 90, 8f);
         var rock = PiecePalette.Rock;
         var stone = Polygon(12, 98, 24, 80, 50, 78, 78, 74, 106, 80, 118, 98, 102, 116, 28, 116);
         return icon
