@@ -30,8 +30,6 @@ public sealed class SpriteRegistry
         return sprite;
     }
 
-    public bool Contains(string name) => byName.ContainsKey(name);
-
     public bool TryGet(string name, [NotNullWhen(true)] out Sprite? sprite) => byName.TryGetValue(name, out sprite);
 
     private void Append(Sprite sprite)

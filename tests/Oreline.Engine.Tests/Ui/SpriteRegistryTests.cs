@@ -21,7 +21,7 @@ public class SpriteRegistryTests
         Assert.Same(pebble, registry.All[^1]);
         Assert.True(registry.TryGet("pebble", out var found) && ReferenceEquals(found, pebble));
         Assert.True(registry.TryGet(UiSprites.Coin.Name, out found) && ReferenceEquals(found, UiSprites.Coin));
-        Assert.False(registry.Contains("boulder"));
+        Assert.False(registry.TryGet("boulder", out _));
         Assert.Throws<ArgumentException>(() => registry.Add(new SpriteRecipe("coin", 8, 8, recipe.Layers)));
     }
 }
