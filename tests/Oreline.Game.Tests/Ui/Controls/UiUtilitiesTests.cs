@@ -29,6 +29,31 @@ public sealed class UiUtilitiesTests
     }
 
     [Fact]
+    public void A_window_turned_wide_while_running_blends_the_match_again_and_back_when_it_turns_tall()
+    {
+        var scene = new Scene();
+        var screen = UiSystem.Of(scene).Screen;
+        screen.Resize(540, 960);
+        var canvasObject = scene.CreateObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.AddComponent<AdaptiveCanvas>();
+        var runner = new SceneRunner(scene);
+        runner.RunFrames(1);
+        Assert.Equal(0f, scaler.MatchWidthOrHeight);
+
+        screen.Resize(1200, 700);
+        runner.RunFrames(1);
+
+        Assert.Equal(0.5f, scaler.MatchWidthOrHeight);
+        Assert.True(canvas.RectTransform.Size.Y > 1000f, $"the canvas is only {canvas.RectTransform.Size.Y} units tall");
+
+        screen.Resize(540, 960);
+        runner.RunFrames(1);
+        Assert.Equal(0f, scaler.MatchWidthOrHeight);
+    }
+
+    [Fact]
     public void The_safe_area_panel_is_anchored_to_the_safe_part_of_the_screen()
     {
         var scene = new Scene();
