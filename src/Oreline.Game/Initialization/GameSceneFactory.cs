@@ -6,6 +6,7 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
+using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Screens;
@@ -92,6 +93,10 @@ public static class GameSceneFactory
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<AdaptiveCanvas>();
         canvasObject.AddComponent<MainCanvas>();
+        // Price and reward texts name their currency's icon by its number ("<sprite index=3>" is the crystal).
+        var textSprites = UiSystem.Of(scene).TextSprites;
+        foreach (var icon in CurrencyIconTemplates.All)
+            textSprites.Set((int)icon.CurrencyType, icon.Sprite);
 
         var screensManager = scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
         screensManager.config = screensConfig;
