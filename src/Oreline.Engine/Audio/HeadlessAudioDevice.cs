@@ -36,7 +36,6 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         slot.Generation++;
         slot.IsPlaying = true;
         slot.Pitch = AudioPitch.Clamp(pitch);
-        slot.Volume = Math.Clamp(volume, 0f, 1f);
         slot.RemainingSeconds = clip.LengthSeconds / slot.Pitch;
         slots[slotIndex] = slot;
         PlayingVoiceCount++;
@@ -45,12 +44,9 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 
     public bool IsPlaying(AudioVoice voice) => TryGetLive(voice, out _);
 
+    /// <summary>A copy makes no sound, so there is no loudness to change.</summary>
     public void SetVolume(AudioVoice voice, float volume)
     {
-        if (!TryGetLive(voice, out var slot))
-            return;
-        slot.Volume = Math.Clamp(volume, 0f, 1f);
-        slots[voice.Slot] = slot;
     }
 
     public void Stop(AudioVoice voice)
@@ -61,9 +57,6 @@ public sealed class HeadlessAudioDevice : IAudioDevice
 
     /// <summary>The pitch a live copy plays at, or 0 when it has ended.</summary>
     public float PitchOf(AudioVoice voice) => TryGetLive(voice, out var slot) ? slot.Pitch : 0f;
-
-    /// <summary>The volume of a live copy, or 0 when it has ended.</summary>
-    public float VolumeOf(AudioVoice voice) => TryGetLive(voice, out var slot) ? slot.Volume : 0f;
 
     public void PlayMusic(AudioClip clip, float volume)
     {
@@ -170,7 +163,6 @@ public sealed class HeadlessAudioDevice : IAudioDevice
         public int Generation;
         public bool IsPlaying;
         public float Pitch;
-        public float Volume;
         public float RemainingSeconds;
     }
 

@@ -71,14 +71,6 @@ public sealed class InputState
         keysUp[(int)key] = up;
     }
 
-    /// <summary>Clears every key edge and hold, as when the window loses focus.</summary>
-    public void ReleaseAllKeys()
-    {
-        Array.Clear(keysDown);
-        Array.Clear(keysHeld);
-        Array.Clear(keysUp);
-    }
-
     public bool GetKeyDown(Key key) => keysDown[(int)key];
     public bool GetKey(Key key) => keysHeld[(int)key];
     public bool GetKeyUp(Key key) => keysUp[(int)key];

@@ -14,6 +14,5 @@ public static class UiPalette
     public static readonly ColorRgba WalletPlate = new(0.07f, 0.09f, 0.14f, 0.72f);
     public static readonly ColorRgba WalletIconDisc = new(1f, 0.97f, 0.9f, 0.9f);
     public static readonly ColorRgba CloseButton = new(0.88f, 0.27f, 0.24f);
-    public static readonly ColorRgba Confirm = new(0.30f, 0.72f, 0.30f);
     public static readonly ColorRgba Transparent = new(0f, 0f, 0f, 0f);
 }
