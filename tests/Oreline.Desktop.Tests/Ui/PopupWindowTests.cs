@@ -1,8 +1,7 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Oreline.Desktop.Hosting;
 using Oreline.Desktop.Tests.Process;
+using Oreline.Desktop.Tests.Windowing;
 using Oreline.Desktop.Windowing;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
@@ -29,9 +28,9 @@ public sealed class PopupWindowTests
     [SkippableFact]
     public void A_popup_opens_over_the_hud_and_a_real_mouse_click_on_its_cross_closes_it()
     {
-        using var display = VirtualDisplay.Open();
+        using var display = InProcessDisplay.Acquire();
         Skip.If(display == null, "no display and no Xvfb: the window test cannot open a window here");
-        Skip.IfNot(VirtualDisplay.IsOnPath("xdotool"), "xdotool is needed to click through the real mouse");
+        Skip.IfNot(InProcessDisplay.IsOnPath("xdotool"), "xdotool is needed to click through the real mouse");
         using var data = new TempFolder();
         var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(data.Path), new ManualClock(new DateTime(2025, 6, 1, 9, 0, 0, DateTimeKind.Utc)), ShippedContent.Library));
         var screens = scene.FindObjectOfType<ScreensManager>()!;
@@ -56,10 +55,10 @@ public sealed class PopupWindowTests
 
             runner.Run(new GameLoop(scene, frameLimit: 40), signal, OpenShotPath);
             Assert.True(popup.IsActive, "the popup has not finished opening");
-            var coin = WindowBox(scene, screens.GameScreen!.Wallets.GetCurrencyWallet(CurrencyType.Money)!.RectPoint).Center;
-            var cross = WindowBox(scene, popup.closeButton!.GameObject.GetComponent<RectTransform>()!).Center;
+            var coin = RealMouse.WindowBox(UiSystem.Of(scene), screens.GameScreen!.Wallets.GetCurrencyWallet(CurrencyType.Money)!.RectPoint).Center;
+            var cross = RealMouse.WindowBox(UiSystem.Of(scene), popup.closeButton!.GameObject.GetComponent<RectTransform>()!).Center;
 
-            using (var clicker = Click(cross))
+            using (var clicker = RealMouse.ClickLater(cross))
             {
                 runner.Run(new GameLoop(scene, frameLimit: 150), signal, ClosedShotPath);
                 clicker.WaitForExit(5000);
@@ -111,31 +110,5 @@ public sealed class PopupWindowTests
         }
 
         UiSystem.Of(scene).Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    }
-
-    /// <summary>The node's box in window pixels (y down), as laid out now.</summary>
-    private static UiRect WindowBox(Scene scene, RectTransform node)
-    {
-        var ui = UiSystem.Of(scene);
-        ui.UpdateLayout();
-        node.RootCanvas!.TryGetScreenMatrix(ui.Screen, out var toScreen, out _);
-        var matrix = node.CanvasMatrix * toScreen;
-        var min = Vector2.Transform(node.Rect.Min, matrix);
-        var max = Vector2.Transform(node.Rect.Max, matrix);
-        return new UiRect(min.X, ui.Screen.Height - max.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    /// <summary>After a second, a press and a release 0.15 s apart at a window point, sent through the X server.</summary>
-    private static System.Diagnostics.Process Click(Vector2 at)
-    {
-        var x = ((int)at.X).ToString(CultureInfo.InvariantCulture);
-        var y = ((int)at.Y).ToString(CultureInfo.InvariantCulture);
-        return System.Diagnostics.Process.Start(new ProcessStartInfo("xdotool",
-            ["sleep", "1", "search", "--sync", "--name", GameWindow.Title, "mousemove", "--window", "%1", x, y, "mousedown", "1", "sleep", "0.15", "mouseup", "1"])
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        }) ?? throw new InvalidOperationException("xdotool did not start");
     }
 }

@@ -1,11 +1,10 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Oreline.Desktop.Hosting;
 using Oreline.Desktop.Input;
 using Oreline.Desktop.Rendering;
 using Oreline.Desktop.Ui;
 using Oreline.Desktop.Tests.Process;
+using Oreline.Desktop.Tests.Windowing;
 using Oreline.Desktop.Windowing;
 using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
@@ -22,17 +21,19 @@ public sealed class UiWindowTests
     [SkippableFact]
     public void The_showcase_draws_its_widgets_and_a_real_mouse_click_presses_its_button()
     {
-        using var display = VirtualDisplay.Open();
+        using var display = InProcessDisplay.Acquire();
         Skip.If(display == null, "no display and no Xvfb: the window test cannot open a window here");
-        Skip.IfNot(VirtualDisplay.IsOnPath("xdotool"), "xdotool is needed to click through the real mouse");
+        Skip.IfNot(InProcessDisplay.IsOnPath("xdotool"), "xdotool is needed to click through the real mouse");
         var showcase = new UiShowcase();
         File.Delete(ShotPath);
 
         GameWindow.Open();
         try
         {
-            var button = WindowBox(showcase, showcase.BuyButton.GameObject.GetComponent<RectTransform>()!);
-            using var clicker = Click(button.Center);
+            var ui = UiSystem.Of(showcase.Scene);
+            ui.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var button = RealMouse.WindowBox(ui, showcase.BuyButton.GameObject.GetComponent<RectTransform>()!);
+            using var clicker = RealMouse.ClickLater(button.Center);
             using var signal = new ShutdownSignal();
             using var resources = WindowResources.LoadAll();
             new WindowRunner(resources, []).Run(new GameLoop(showcase.Scene, frameLimit: 150), signal, ShotPath);
@@ -83,32 +84,5 @@ public sealed class UiWindowTests
         }
 
         return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    /// <summary>The node's box in window pixels (y down), as laid out for the window just opened.</summary>
-    private static UiRect WindowBox(UiShowcase showcase, RectTransform node)
-    {
-        var ui = UiSystem.Of(showcase.Scene);
-        ui.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        ui.UpdateLayout();
-        node.RootCanvas!.TryGetScreenMatrix(ui.Screen, out var toScreen, out _);
-        var matrix = node.CanvasMatrix * toScreen;
-        var min = Vector2.Transform(node.Rect.Min, matrix);
-        var max = Vector2.Transform(node.Rect.Max, matrix);
-        return new UiRect(min.X, ui.Screen.Height - max.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    /// <summary>After a second, a press and a release 0.15 s apart at a window point, sent through the X server.</summary>
-    private static System.Diagnostics.Process Click(Vector2 at)
-    {
-        var x = ((int)at.X).ToString(CultureInfo.InvariantCulture);
-        var y = ((int)at.Y).ToString(CultureInfo.InvariantCulture);
-        return System.Diagnostics.Process.Start(new ProcessStartInfo("xdotool",
-            ["sleep", "1", "search", "--sync", "--name", GameWindow.Title, "mousemove", "--window", "%1", x, y, "mousedown", "1", "sleep", "0.15", "mouseup", "1"])
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        }) ?? throw new InvalidOperationException("xdotool did not start");
     }
 }

@@ -7,7 +7,8 @@ namespace Oreline.Desktop.Tests.Windowing;
 /// <summary>
 /// A display for a window opened inside the test process: the desktop's own, or a private virtual
 /// one (Xvfb) started for the test and pointed to through the process environment that the native
-/// windowing library reads. Disposing stops the virtual display and forgets it again.
+/// windowing library reads, and that helper programs such as xdotool inherit. Disposing stops the
+/// virtual display and forgets it again.
 /// </summary>
 internal sealed class InProcessDisplay : IDisposable
 {
@@ -41,7 +42,7 @@ internal sealed class InProcessDisplay : IDisposable
             throw new InvalidOperationException("Xvfb gave no display number");
         }
 
-        SetNativeEnvironment("DISPLAY", ":" + number.Trim());
+        SetDisplay(":" + number.Trim());
         return new InProcessDisplay(server);
     }
 
@@ -49,7 +50,7 @@ internal sealed class InProcessDisplay : IDisposable
     {
         if (server == null)
             return;
-        UnsetNativeEnvironment("DISPLAY");
+        SetDisplay(null);
         if (!server.HasExited)
             server.Kill();
         server.WaitForExit();
@@ -62,14 +63,17 @@ internal sealed class InProcessDisplay : IDisposable
         .Select(folder => Path.Combine(folder, program))
         .FirstOrDefault(File.Exists);
 
-    // The runtime keeps its own copy of the environment; native code reads the C library's.
-    private static void SetNativeEnvironment(string name, string value)
-    {
-        if (setenv(name, value, 1) != 0)
-            throw new InvalidOperationException($"setenv {name} failed");
-    }
+    public static bool IsOnPath(string program) => FindOnPath(program) != null;
 
-    private static void UnsetNativeEnvironment(string name) => unsetenv(name);
+    // The runtime keeps its own copy of the environment, which child processes get; native code reads the C library's.
+    private static void SetDisplay(string? value)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", value);
+        if (value == null)
+            unsetenv("DISPLAY");
+        else if (setenv("DISPLAY", value, 1) != 0)
+            throw new InvalidOperationException("setenv DISPLAY failed");
+    }
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);
