@@ -13,6 +13,6 @@ public static class Consts
 
     public static readonly int DinosaurLayer = Layers.NameToLayer("Dinosaur");
 
-    /// <summary>The content folder that holds one layout file per authored mine, named after the mine id.</summary>
-    public const string MineContentPath = "content/Mines";
+    /// <summary>The folder of the content folder that holds one layout file per authored mine, named after the mine id.</summary>
+    public const string MineContentPath = "Mines";
 }

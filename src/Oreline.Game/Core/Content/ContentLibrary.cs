@@ -15,7 +15,7 @@ public sealed class ContentLibrary
 {
     private readonly List<TemplateReference> templateReferences;
 
-    private ContentLibrary(ContentReader reader, List<TemplateReference> templateReferences)
+    private ContentLibrary(ContentReader reader, List<TemplateReference> templateReferences, TemplateLibrary templates)
     {
         this.templateReferences = templateReferences;
         AnalyticsConfig = reader.Read<AnalyticsConfig>(nameof(AnalyticsConfig), AnalyticsConfigChecks.Check);
@@ -40,6 +40,8 @@ public sealed class ContentLibrary
         ShopProductsConfig = reader.Read<ShopProductsConfig>(ShopProductsAssetName, new ShopProductChecks(rewards).CheckCatalogue);
         BattlePassConfig = reader.Read<BattlePassConfig>(nameof(BattlePassConfig), new BattlePassConfigChecks(rewards).Check);
         OffersConfig = reader.Read<OffersConfig>(nameof(OffersConfig));
+        var blockKinds = MineContentChecks.BlockKindsOf(reader.IsSound(nameof(ResourcesConfig)) ? ResourcesConfig : null, templates);
+        MinesConfig = reader.Read<MinesConfig>(nameof(MinesConfig), new MinesConfigChecks(reader, rewards, new MineContentChecks(blockKinds)).Check);
     }
 
     public const string FolderName = "content";
@@ -67,6 +69,7 @@ public sealed class ContentLibrary
     public ShopProductsConfig ShopProductsConfig { get; }
     public BattlePassConfig BattlePassConfig { get; }
     public OffersConfig OffersConfig { get; }
+    public MinesConfig MinesConfig { get; }
 
     /// <summary>Every template id the content names, with where it is named.</summary>
     public IReadOnlyList<TemplateReference> TemplateReferences => templateReferences;
@@ -89,7 +92,7 @@ public sealed class ContentLibrary
     {
         var errors = new ContentErrors();
         var references = new List<TemplateReference>();
-        var library = new ContentLibrary(new ContentReader(directory, errors, references), references);
+        var library = new ContentLibrary(new ContentReader(directory, errors, references), references, templates);
         library.CheckUpgradeIdsApart(errors);
         library.CheckProductsAgainstCatalogue(errors);
         library.CheckResolvedTemplates(templates, errors);

@@ -25,25 +25,38 @@ internal sealed class ContentReader
     /// </summary>
     public T Read<T>(string assetName, ContentCheck<T>? check = null) where T : class, new()
     {
-        var file = ContentLibrary.FileName(assetName);
-        var fileErrors = errors.For(file);
-        string text;
+        var text = ReadText(assetName);
+        return text != null && TryParse(text, assetName, out T asset, check) ? asset : new T();
+    }
+
+    /// <summary>The text of "content/{assetName}.json"; null when the file cannot be read, which counts as an error.</summary>
+    public string? ReadText(string assetName)
+    {
+        var fileErrors = errors.For(ContentLibrary.FileName(assetName));
         try
         {
-            text = File.ReadAllText(Path.Combine(directory, assetName + ".json"));
+            return File.ReadAllText(Path.Combine(directory, assetName + ".json"));
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             fileErrors.Add("$", "file not found");
-            return new T();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             fileErrors.Add("$", "cannot be read: " + e.Message);
-            return new T();
         }
 
-        T asset;
+        return null;
+    }
+
+    /// <summary>
+    /// Reads <paramref name="text"/>, the content of the asset's file, into <typeparamref name="T"/> and checks it
+    /// once no required value is missing; false when it does not parse. Every problem counts as an error.
+    /// </summary>
+    public bool TryParse<T>(string text, string assetName, out T asset, ContentCheck<T>? check = null)
+    {
+        var file = ContentLibrary.FileName(assetName);
+        var fileErrors = errors.For(file);
         try
         {
             asset = JsonText.FromContentJson<T>(text, file);
@@ -51,11 +64,12 @@ internal sealed class ContentReader
         catch (JsonFormatException e)
         {
             errors.AddLine(e.Message);
-            return new T();
+            asset = default!;
+            return false;
         }
 
-        if (ContentWalker.Walk(asset, fileErrors, templates))
+        if (ContentWalker.Walk(asset!, fileErrors, templates))
             check?.Invoke(asset, fileErrors);
-        return asset;
+        return true;
     }
 }

@@ -7,8 +7,13 @@ internal sealed class ContentFixture : IDisposable
 
     public ContentFixture()
     {
-        foreach (var file in Directory.GetFiles(Oreline.Game.Core.Content.ContentLibrary.DefaultDirectory, "*.json"))
-            File.Copy(file, System.IO.Path.Combine(folder.Path, System.IO.Path.GetFileName(file)));
+        var shipped = Oreline.Game.Core.Content.ContentLibrary.DefaultDirectory;
+        foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+        {
+            var copy = System.IO.Path.Combine(folder.Path, System.IO.Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
     }
 
     public string Path => folder.Path;
