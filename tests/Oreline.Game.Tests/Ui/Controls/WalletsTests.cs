@@ -1,4 +1,7 @@
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
+using Oreline.Engine.SceneManagement;
+using Oreline.Engine.Timing;
 using Oreline.Game.Managers;
 using Oreline.Game.Tests.Ui.Screens;
 using Oreline.Game.Ui.Controls.Wallets;
@@ -109,6 +112,25 @@ public sealed class WalletsTests
         Assert.False(popup.IsAlive());
         screens.Currency.AddCurrency(1d, CurrencyType.Crystal);
         Assert.Equal("4", hud.GetCurrencyWallet(CurrencyType.Crystal)!.amountText!.Text);
+    }
+
+    [Fact]
+    public void A_scene_replaced_while_a_screen_group_is_open_goes_away_without_an_error()
+    {
+        var screens = new ScreensFixture([new WalletTestPopup.Template()], []);
+        screens.Currency.AddCurrency(100d, CurrencyType.Money);
+        screens.Manager.OpenScreen<WalletTestPopup>();
+        screens.RunSeconds(0.5f);
+        var scenes = new SceneManager("Game", screens.Scene);
+        scenes.Register("Next", () => new SceneLoadPlan(() => new Scene()));
+        using var log = Log.Capture();
+
+        scenes.LoadSceneAsync("Next");
+        for (var frame = 0; frame < 5 && scenes.ActiveSceneName != "Next"; frame++)
+            scenes.RunFrame(GameTime.FrameStep);
+
+        Assert.Equal("Next", scenes.ActiveSceneName);
+        Assert.Empty(log.Errors);
     }
 
     private static Wallets Hud(ScreensFixture screens) => screens.Manager.GameScreen!.Wallets;

@@ -25,6 +25,9 @@ public sealed class Wallets : Component
     /// <summary>In display order.</summary>
     public CurrencyWallet[] currencyWallets = [];
 
+    /// <summary>The HUD's group this one collapsed, kept so it can grow back even while the scene is being torn down.</summary>
+    private Wallets? replacedHudWallets;
+
     public IReadOnlyList<CurrencyWallet> CurrencyWallets => currencyWallets;
 
     /// <summary>Sets every wallet up; each may show itself only if its object is active now.</summary>
@@ -89,20 +92,17 @@ public sealed class Wallets : Component
 
     protected override void Start()
     {
-        if (withReplaceWallets)
-            HudWallets()?.Deactivate();
+        if (!withReplaceWallets)
+            return;
+        var hud = Mediator.Of(Scene).Get<ScreensManager>()?.GameScreen;
+        replacedHudWallets = hud.IsAlive() ? hud!.Wallets : null;
+        replacedHudWallets?.Deactivate();
     }
 
     protected override void OnDisable()
     {
-        if (withReplaceWallets)
-            HudWallets()?.Activate();
-    }
-
-    private Wallets? HudWallets()
-    {
-        var hud = Mediator.Of(Scene).Get<ScreensManager>()?.GameScreen;
-        return hud.IsAlive() ? hud!.Wallets : null;
+        if (replacedHudWallets.IsAlive())
+            replacedHudWallets!.Activate();
     }
 
     private CurrencyWallet? FindWallet(CurrencyType type)
