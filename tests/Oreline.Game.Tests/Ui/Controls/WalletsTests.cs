@@ -1,7 +1,9 @@
+using System.Numerics;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.SceneManagement;
 using Oreline.Engine.Timing;
+using Oreline.Engine.Ui;
 using Oreline.Game.Managers;
 using Oreline.Game.Tests.Ui.Screens;
 using Oreline.Game.Ui.Controls.Wallets;
@@ -112,6 +114,30 @@ public sealed class WalletsTests
         Assert.False(popup.IsAlive());
         screens.Currency.AddCurrency(1d, CurrencyType.Crystal);
         Assert.Equal("4", hud.GetCurrencyWallet(CurrencyType.Crystal)!.amountText!.Text);
+    }
+
+    [Fact]
+    public void Four_wallets_with_large_balances_shrink_to_stay_inside_the_screen_and_grow_back_when_they_fit()
+    {
+        var screens = new ScreensFixture();
+        foreach (var currency in new[] { CurrencyType.Money, CurrencyType.Crystal, CurrencyType.Oil, CurrencyType.Tokens })
+            screens.Currency.AddCurrency(765_432d, currency);
+        screens.Runner.RunFrames(1);
+
+        var screen = screens.MainCanvas.GameObject.GetComponent<RectTransform>()!.Rect;
+        var plates = Hud(screens).CurrencyWallets.Select(wallet => wallet.Background.RectTransform).ToList();
+        Assert.All(plates, plate =>
+        {
+            var left = Vector2.Transform(plate.Rect.Min, plate.CanvasMatrix).X;
+            var right = Vector2.Transform(plate.Rect.Max, plate.CanvasMatrix).X;
+            Assert.InRange(left, screen.X, screen.XMax);
+            Assert.InRange(right, screen.X, screen.XMax);
+        });
+
+        foreach (var currency in new[] { CurrencyType.Crystal, CurrencyType.Oil, CurrencyType.Tokens })
+            screens.Currency.RemoveCurrency(765_430d, currency);
+        screens.Runner.RunFrames(1);
+        Assert.Equal(Vector3.One, Hud(screens).Transform.LocalScale);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Oreline.Game.Ui.Controls.Wallets;
 
 /// <summary>
 /// The look of a wallet group: a centred row of dark rounded plates, each with the currency's icon on a light disc and
-/// its balance in large white digits; every plate is as wide as its number needs.
+/// its balance in large white digits; every plate is as wide as its number needs, and the row shrinks when they outgrow it.
 /// </summary>
 public static class WalletsLayout
 {
@@ -30,12 +30,13 @@ public static class WalletsLayout
         row.AnchorMin = new Vector2(0f, 1f);
         row.AnchorMax = new Vector2(1f, 1f);
         row.Pivot = new Vector2(0.5f, 1f);
-        row.SizeDelta = new Vector2(0f, Height);
+        row.SizeDelta = new Vector2(-2f * RowSpacing, Height);
         row.AnchoredPosition = new Vector2(0f, -top);
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = RowSpacing;
         layout.ChildAlignment = UiAlignment.UpperCenter;
         layout.ControlChildWidth = true;
+        row.GameObject.AddComponent<ShrinkToFitWidth>();
 
         var wallets = row.GameObject.AddComponent<Wallets>();
         wallets.currencyWallets = currencies.Select(currency => BuildWallet(scene, row.Transform, currency)).ToArray();
