@@ -1,10 +1,15 @@
+using Oreline.Engine.Storage;
+using Oreline.Engine.Timing;
 using Oreline.Game.Core.Content;
+using Oreline.Game.Initialization;
 
 namespace Oreline.Desktop.Tests;
 
 /// <summary>The content shipped with the game, loaded once for every test that starts the game scene.</summary>
 internal static class ShippedContent
 {
+    private static readonly DateTime Morning = new(2025, 6, 1, 9, 0, 0, DateTimeKind.Utc);
+
     private static readonly Lazy<ContentLibrary> Loaded = new(() =>
     {
         var result = ContentLibrary.Load(ContentLibrary.DefaultDirectory);
@@ -12,4 +17,8 @@ internal static class ShippedContent
     });
 
     public static ContentLibrary Library => Loaded.Value;
+
+    /// <summary>The game scene on the shipped content, saving into <paramref name="dataFolder"/>, its clock stopped on a morning.</summary>
+    public static Engine.Scene.Scene CreateGameScene(string dataFolder) =>
+        GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(dataFolder), new ManualClock(Morning), Library));
 }

@@ -1,16 +1,9 @@
 using System.Numerics;
-using Oreline.Desktop.Hosting;
 using Oreline.Desktop.Tests.Process;
 using Oreline.Desktop.Tests.Windowing;
-using Oreline.Desktop.Windowing;
-using Oreline.Engine.Scene;
-using Oreline.Engine.Storage;
-using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
-using Oreline.Game.Initialization;
 using Oreline.Game.Managers;
 using Oreline.Game.World;
-using Raylib_cs;
 
 namespace Oreline.Desktop.Tests.Effects;
 
@@ -31,70 +24,50 @@ public sealed class MoneyShowerWindowTests
     [SkippableFact]
     public void Coins_fly_into_the_money_wallet_which_counts_the_amount_once()
     {
-        using var display = InProcessDisplay.Acquire();
-        Skip.If(display == null, "no display and no Xvfb: the window test cannot open a window here");
+        using var window = WindowSession.Open();
         using var data = new TempFolder();
-        var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(data.Path), new ManualClock(new DateTime(2025, 6, 1, 9, 0, 0, DateTimeKind.Utc)), ShippedContent.Library));
+        var scene = ShippedContent.CreateGameScene(data.Path);
+        window.Run(scene, 5, BaselinePath);
 
-        GameWindow.Open();
-        try
+        var currency = scene.FindObjectOfType<CurrencyManager>()!;
+        var wallet = scene.FindObjectOfType<ScreensManager>()!.GameScreen!.Wallets.GetCurrencyWallet(CurrencyType.Money)!;
+        var before = currency.GetCurrencyAmount(CurrencyType.Money);
+        var arrivals = 0;
+        var shower = scene.FindObjectOfType<MoneyEffectManager>()!;
+        shower.PlayUI(CurrencyType.Money, RewardPoint, 15, 1f, () =>
         {
-            using var signal = new ShutdownSignal();
-            using var resources = WindowResources.LoadAll();
-            var runner = new WindowRunner(resources, []);
-            runner.Run(new GameLoop(scene, frameLimit: 5), signal, BaselinePath);
+            if (arrivals++ == 0)
+                currency.AddCurrency(250d, CurrencyType.Money);
+        });
+        var player = scene.Objects.First(o => o.Name == PlayerFigure.ObjectName).Transform.Position;
+        shower.Play(player + new Vector3(0f, 0.5f, 4f), player + new Vector3(0f, 1f, 0f), 10, null);
 
-            var currency = scene.FindObjectOfType<CurrencyManager>()!;
-            var wallet = scene.FindObjectOfType<ScreensManager>()!.GameScreen!.Wallets.GetCurrencyWallet(CurrencyType.Money)!;
-            var before = currency.GetCurrencyAmount(CurrencyType.Money);
-            var arrivals = 0;
-            var shower = scene.FindObjectOfType<MoneyEffectManager>()!;
-            shower.PlayUI(CurrencyType.Money, RewardPoint, 15, 1f, () =>
-            {
-                if (arrivals++ == 0)
-                    currency.AddCurrency(250d, CurrencyType.Money);
-            });
-            var player = scene.Objects.First(o => o.Name == PlayerFigure.ObjectName).Transform.Position;
-            shower.Play(player + new Vector3(0f, 0.5f, 4f), player + new Vector3(0f, 1f, 0f), 10, null);
+        window.Run(scene, 24, ShotPath);
+        var painted = CoinPixelsBelowTheWallets(ShotPath) - CoinPixelsBelowTheWallets(BaselinePath);
+        Assert.True(painted > 300, $"only {painted} more coin-coloured pixels below the wallets while the coins fly");
 
-            runner.Run(new GameLoop(scene, frameLimit: 24), signal, ShotPath);
-            var painted = CoinPixelsBelowTheWallets(ShotPath) - CoinPixelsBelowTheWallets(BaselinePath);
-            Assert.True(painted > 300, $"only {painted} more coin-coloured pixels below the wallets while the coins fly");
-
-            runner.Run(new GameLoop(scene, frameLimit: 60), signal, LandedShotPath);
-            Assert.Equal(15, arrivals);
-            Assert.Equal(before + 250d, currency.GetCurrencyAmount(CurrencyType.Money));
-            Assert.Equal((before + 250d).ToString(System.Globalization.CultureInfo.InvariantCulture), wallet.amountText!.Text);
-            Assert.DoesNotContain(scene.FindObjectsOfType<RectTransform>(), rect => rect.Name.StartsWith("CurrencyIcon_", StringComparison.Ordinal));
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
+        window.Run(scene, 60, LandedShotPath);
+        Assert.Equal(15, arrivals);
+        Assert.Equal(before + 250d, currency.GetCurrencyAmount(CurrencyType.Money));
+        Assert.Equal((before + 250d).ToString(System.Globalization.CultureInfo.InvariantCulture), wallet.amountText!.Text);
+        Assert.DoesNotContain(scene.FindObjectsOfType<RectTransform>(), rect => rect.Name.StartsWith("CurrencyIcon_", StringComparison.Ordinal));
     }
 
     /// <summary>Gold pixels under the top fifth of the picture, where the wallets sit.</summary>
     private static int CoinPixelsBelowTheWallets(string path)
     {
-        var image = Raylib.LoadImage(path);
-        try
+        using var shot = Screenshot.Load(path);
+        var count = 0;
+        for (var y = shot.Height / 5; y < shot.Height; y++)
         {
-            var count = 0;
-            for (var y = image.Height / 5; y < image.Height; y++)
+            for (var x = 0; x < shot.Width; x++)
             {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    var pixel = Raylib.GetImageColor(image, x, y);
-                    if (pixel.R > 200 && pixel.G is > 140 and < 225 && pixel.B < 90)
-                        count++;
-                }
+                var pixel = shot[x, y];
+                if (pixel.R > 200 && pixel.G is > 140 and < 225 && pixel.B < 90)
+                    count++;
             }
+        }
 
-            return count;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return count;
     }
 }

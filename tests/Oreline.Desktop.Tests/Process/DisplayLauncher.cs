@@ -1,3 +1,6 @@
+using Oreline.Desktop.Hosting;
+using Oreline.Desktop.Tests.Windowing;
+
 namespace Oreline.Desktop.Tests.Process;
 
 /// <summary>How a window test reaches a display: the desktop's own, or a virtual one through xvfb-run.</summary>
@@ -8,14 +11,8 @@ internal static class DisplayLauncher
     /// <summary>The command to put in front of the game, or null when there is no way to show a window here.</summary>
     public static IReadOnlyList<string>? FindWrapper()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayEnvironment.HasDisplay(Environment.GetEnvironmentVariable))
             return [];
-        return IsOnPath("xvfb-run") ? XvfbRun : null;
+        return ProgramPath.IsOnPath("xvfb-run") ? XvfbRun : null;
     }
-
-    private static bool IsOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Any(folder => File.Exists(Path.Combine(folder, program)));
 }

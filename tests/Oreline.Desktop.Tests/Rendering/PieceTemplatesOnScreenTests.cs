@@ -2,7 +2,6 @@ using System.Numerics;
 using Oreline.Desktop.Rendering;
 using Oreline.Desktop.Tests.Process;
 using Oreline.Desktop.Tests.Windowing;
-using Oreline.Desktop.Windowing;
 using Oreline.Engine.Mathematics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
@@ -31,33 +30,12 @@ public class PieceTemplatesOnScreenTests
     [SkippableFact]
     public void Every_template_shows_its_main_shape_in_its_own_colour()
     {
-        using var display = InProcessDisplay.Acquire();
-        Skip.If(display == null, "no display and no Xvfb: the window test cannot open a window here");
-
-        GameWindow.Open();
-        try
-        {
-            using var painter = new ScenePainter();
-            SettleWindowSize();
-            var misses = new List<string>();
-            foreach (var page in Pages())
-                misses.AddRange(DrawAndFind(painter, page.Templates, page.PerRow, page.Spacing));
-            Assert.True(misses.Count == 0, "not found on screen:\n" + string.Join("\n", misses));
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
-    }
-
-    /// <summary>The window is resized to fit the monitor after it opens; the drawing surface follows only once events are polled.</summary>
-    private static void SettleWindowSize()
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.EndDrawing();
-        }
+        using var window = WindowSession.Open();
+        using var painter = new ScenePainter();
+        var misses = new List<string>();
+        foreach (var page in Pages())
+            misses.AddRange(DrawAndFind(painter, page.Templates, page.PerRow, page.Spacing));
+        Assert.True(misses.Count == 0, "not found on screen:\n" + string.Join("\n", misses));
     }
 
     private static IEnumerable<(IReadOnlyList<(IGameObjectTemplate Template, Look Look)> Templates, int PerRow, float Spacing)> Pages()
@@ -87,27 +65,21 @@ public class PieceTemplatesOnScreenTests
         }
 
         scene.RunFrame(GameTime.FrameStep);
-        var image = Draw(scene, painter, aspect);
-        try
+        using var shot = Draw(scene, painter, aspect);
+        var misses = new List<string>();
+        foreach (var (id, look, position) in placed)
         {
-            var misses = new List<string>();
-            foreach (var (id, look, position) in placed)
-            {
-                var main = look.Parts[0];
-                var centre = position + main.Position;
-                var screen = Project(camera, centre, aspect, width, height);
-                var edge = Project(camera, centre + new Vector3(MathF.Min(main.Scale.X, main.Scale.Z) * 0.5f, 0f, 0f), aspect, width, height);
-                var radius = Math.Max(2, (int)(Vector2.Distance(screen, edge) * 0.9f));
-                if (!FindsColour(image, (int)screen.X, (int)screen.Y, radius, main.Color))
-                    misses.Add($"{id} near ({(int)screen.X}, {(int)screen.Y}) r {radius}: expected {main.Color}, centre shows {Raylib.GetImageColor(image, (int)screen.X, (int)screen.Y)}");
-            }
+            var main = look.Parts[0];
+            var centre = position + main.Position;
+            var screen = shot.Project(camera, centre);
+            var edge = shot.Project(camera, centre + new Vector3(MathF.Min(main.Scale.X, main.Scale.Z) * 0.5f, 0f, 0f));
+            var radius = Math.Max(2, (int)(Vector2.Distance(screen, edge) * 0.9f));
+            var colour = new LitColour(main.Color, minBrightness: 0.3f, maxBrightness: 1.05f, tolerance: 0.06f, slack: 2f);
+            if (!shot.AnyAround((int)screen.X, (int)screen.Y, radius, colour.Matches))
+                misses.Add($"{id} near ({(int)screen.X}, {(int)screen.Y}) r {radius}: expected {main.Color}, centre shows {shot[(int)screen.X, (int)screen.Y]}");
+        }
 
-            return misses;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return misses;
     }
 
     /// <summary>A camera straight above the page, far enough up to see all of it, and a white light from above.</summary>
@@ -131,42 +103,15 @@ public class PieceTemplatesOnScreenTests
         return camera;
     }
 
-    private static Image Draw(Scene scene, ScenePainter painter, float aspect)
+    private static Screenshot Draw(Scene scene, ScenePainter painter, float aspect)
     {
         var drawList = new SceneDrawList();
         Raylib.BeginDrawing();
         drawList.Collect(scene, aspect);
         Raylib.ClearBackground(drawList.Background.ToRaylib());
         painter.Paint(drawList);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var shot = Screenshot.OfFrame();
         Raylib.EndDrawing();
-        return image;
-    }
-
-    private static Vector2 Project(Camera camera, Vector3 world, float aspect, int width, int height)
-    {
-        var viewport = camera.WorldToViewport(world, aspect);
-        return new Vector2(viewport.X * width, viewport.Y * height);
-    }
-
-    /// <summary>A pixel of the expected colour, darker or lighter as the light falls on it.</summary>
-    private static bool FindsColour(Image image, int centreX, int centreY, int radius, ColorRgba color)
-    {
-        var (r, g, b, _) = color.ToBytes();
-        var expected = new Vector3(r, g, b);
-        for (var y = Math.Max(0, centreY - radius); y <= Math.Min(image.Height - 1, centreY + radius); y++)
-        {
-            for (var x = Math.Max(0, centreX - radius); x <= Math.Min(image.Width - 1, centreX + radius); x++)
-            {
-                var pixel = Raylib.GetImageColor(image, x, y);
-                var seen = new Vector3(pixel.R, pixel.G, pixel.B);
-                var brightness = Vector3.Dot(seen, expected) / expected.LengthSquared();
-                if (brightness is > 0.3f and < 1.05f && Vector3.Distance(seen, expected * brightness) < 0.06f * expected.Length() * brightness + 2f)
-                    return true;
-            }
-        }
-
-        return false;
+        return shot;
     }
 }

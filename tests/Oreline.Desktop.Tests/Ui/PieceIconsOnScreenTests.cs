@@ -3,7 +3,6 @@ using Oreline.Desktop.Rendering;
 using Oreline.Desktop.Tests.Process;
 using Oreline.Desktop.Tests.Windowing;
 using Oreline.Desktop.Ui;
-using Oreline.Desktop.Windowing;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
@@ -31,38 +30,18 @@ public sealed class PieceIconsOnScreenTests
     [SkippableFact]
     public void Every_painted_sprite_shows_in_its_cell_as_its_recipe_paints_it()
     {
-        using var display = InProcessDisplay.Acquire();
-        Skip.If(display == null, "no display and no Xvfb: the window test cannot open a window here");
-
-        GameWindow.Open();
-        try
-        {
-            using var font = OverlayFont.Load();
-            using var sprites = SpriteLibrary.LoadAll();
-            SettleWindowSize();
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
-            var columns = width / Pitch;
-            var perPage = columns * (height / Pitch);
-            var misses = new List<string>();
-            var pages = GameSprites.All.Chunk(perPage).ToList();
-            for (var page = 0; page < pages.Count; page++)
-                misses.AddRange(DrawAndFind(pages[page], columns, page, font, sprites));
-            Assert.True(misses.Count == 0, "not shown as painted:\n" + string.Join("\n", misses));
-        }
-        finally
-        {
-            GameWindow.Close();
-        }
-    }
-
-    private static void SettleWindowSize()
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.EndDrawing();
-        }
+        using var window = WindowSession.Open();
+        using var font = OverlayFont.Load();
+        using var sprites = SpriteLibrary.LoadAll();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var columns = width / Pitch;
+        var perPage = columns * (height / Pitch);
+        var misses = new List<string>();
+        var pages = GameSprites.All.Chunk(perPage).ToList();
+        for (var page = 0; page < pages.Count; page++)
+            misses.AddRange(DrawAndFind(pages[page], columns, page, font, sprites));
+        Assert.True(misses.Count == 0, "not shown as painted:\n" + string.Join("\n", misses));
     }
 
     /// <summary>
@@ -99,27 +78,19 @@ public sealed class PieceIconsOnScreenTests
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Magenta);
         renderer.Draw(new OverlayFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), font));
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        using var shot = Screenshot.OfFrame();
         Raylib.EndDrawing();
-        try
+        shot.Export(PagePath(page));
+        var misses = new List<string>();
+        foreach (var (recipe, box, panel) in cells)
         {
-            Raylib.ExportImage(image, PagePath(page));
-            var misses = new List<string>();
-            foreach (var (recipe, box, panel) in cells)
-            {
-                var expected = PaintedMean(RecipePainter.Paint(recipe), panel);
-                var seen = ScreenMean(image, box);
-                if (Vector3.Distance(expected, seen) > 10f)
-                    misses.Add($"{recipe.Name} at ({box.X}, {box.Y}): painted mean {expected}, screen mean {seen}");
-            }
+            var expected = PaintedMean(RecipePainter.Paint(recipe), panel);
+            var seen = ScreenMean(shot, box);
+            if (Vector3.Distance(expected, seen) > 10f)
+                misses.Add($"{recipe.Name} at ({box.X}, {box.Y}): painted mean {expected}, screen mean {seen}");
+        }
 
-            return misses;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return misses;
     }
 
     /// <summary>A node placed by its box in window pixels, y down, under the canvas (which is y up).</summary>
@@ -149,14 +120,14 @@ public sealed class PieceIconsOnScreenTests
         return sum / (bytes.Length / 4);
     }
 
-    private static Vector3 ScreenMean(Raylib_cs.Image image, UiRect box)
+    private static Vector3 ScreenMean(Screenshot shot, UiRect box)
     {
         var sum = Vector3.Zero;
         for (var y = (int)box.Y; y < (int)box.YMax; y++)
         {
             for (var x = (int)box.X; x < (int)box.XMax; x++)
             {
-                var pixel = Raylib.GetImageColor(image, x, y);
+                var pixel = shot[x, y];
                 sum += new Vector3(pixel.R, pixel.G, pixel.B);
             }
         }

@@ -1,14 +1,10 @@
 using System.Numerics;
-using Oreline.Desktop.Hosting;
 using Oreline.Desktop.Tests.Process;
 using Oreline.Desktop.Tests.Windowing;
-using Oreline.Desktop.Windowing;
 using Oreline.Engine.Scene;
-using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
 using Oreline.Game.Configs;
-using Oreline.Game.Initialization;
 using Oreline.Game.Managers;
 using Raylib_cs;
 
@@ -28,11 +24,10 @@ public sealed class PopupWindowTests
     [SkippableFact]
     public void A_popup_opens_over_the_hud_and_a_real_mouse_click_on_its_cross_closes_it()
     {
-        using var display = InProcessDisplay.Acquire();
-        Skip.If(display == null, "no display and no Xvfb: the window test cannot open a window here");
-        Skip.IfNot(InProcessDisplay.IsOnPath("xdotool"), "xdotool is needed to click through the real mouse");
+        RealMouse.SkipUnlessAvailable();
+        using var window = WindowSession.Open();
         using var data = new TempFolder();
-        var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(data.Path), new ManualClock(new DateTime(2025, 6, 1, 9, 0, 0, DateTimeKind.Utc)), ShippedContent.Library));
+        var scene = ShippedContent.CreateGameScene(data.Path);
         var screens = scene.FindObjectOfType<ScreensManager>()!;
         var popupTemplate = new ClosablePopup.Template();
         screens.templates!.Add(popupTemplate);
@@ -40,75 +35,44 @@ public sealed class PopupWindowTests
         File.Delete(OpenShotPath);
         File.Delete(ClosedShotPath);
 
-        GameWindow.Open();
-        try
+        UiSystem.Of(scene).Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        scene.RunFrame(GameTime.FrameStep);
+        scene.FindObjectOfType<CurrencyManager>()!.AddCurrency(1500d, CurrencyType.Money);
+        var popup = screens.OpenScreen<ClosablePopup>()!;
+        var closed = 0;
+        popup.OnClosed += () => closed++;
+
+        window.Run(scene, 40, OpenShotPath);
+        Assert.True(popup.IsActive, "the popup has not finished opening");
+        var coin = RealMouse.WindowBox(UiSystem.Of(scene), screens.GameScreen!.Wallets.GetCurrencyWallet(CurrencyType.Money)!.RectPoint).Center;
+        var cross = RealMouse.WindowBox(UiSystem.Of(scene), popup.closeButton!.GameObject.GetComponent<RectTransform>()!).Center;
+
+        using (var clicker = RealMouse.ClickLater(cross))
         {
-            SettleWindowSize(scene);
-            scene.RunFrame(GameTime.FrameStep);
-            scene.FindObjectOfType<CurrencyManager>()!.AddCurrency(1500d, CurrencyType.Money);
-            var popup = screens.OpenScreen<ClosablePopup>()!;
-            var closed = 0;
-            popup.OnClosed += () => closed++;
-            using var signal = new ShutdownSignal();
-            using var resources = WindowResources.LoadAll();
-            var runner = new WindowRunner(resources, []);
-
-            runner.Run(new GameLoop(scene, frameLimit: 40), signal, OpenShotPath);
-            Assert.True(popup.IsActive, "the popup has not finished opening");
-            var coin = RealMouse.WindowBox(UiSystem.Of(scene), screens.GameScreen!.Wallets.GetCurrencyWallet(CurrencyType.Money)!.RectPoint).Center;
-            var cross = RealMouse.WindowBox(UiSystem.Of(scene), popup.closeButton!.GameObject.GetComponent<RectTransform>()!).Center;
-
-            using (var clicker = RealMouse.ClickLater(cross))
-            {
-                runner.Run(new GameLoop(scene, frameLimit: 150), signal, ClosedShotPath);
-                clicker.WaitForExit(5000);
-            }
-
-            Assert.Equal(1, closed);
-            Assert.False(popup.IsAlive());
-            AssertPictures(coin);
+            window.Run(scene, 150, ClosedShotPath);
+            clicker.WaitForExit(5000);
         }
-        finally
-        {
-            GameWindow.Close();
-        }
+
+        Assert.Equal(1, closed);
+        Assert.False(popup.IsAlive());
+        AssertPictures(coin);
     }
 
     private static void AssertPictures(Vector2 coin)
     {
-        var open = Raylib.LoadImage(OpenShotPath);
-        var shut = Raylib.LoadImage(ClosedShotPath);
-        try
-        {
-            var card = Raylib.GetImageColor(open, open.Width / 2, (int)(open.Height * 0.52f));
-            Assert.True(card.R > 230 && card.G > 220 && card.B > 190, $"the popup card is not drawn in the middle: {card}");
-            var below = new Vector2(open.Width * 0.5f, open.Height * 0.88f);
-            var darkened = Brightness(Raylib.GetImageColor(open, (int)below.X, (int)below.Y));
-            var plain = Brightness(Raylib.GetImageColor(shut, (int)below.X, (int)below.Y));
-            Assert.True(darkened < plain * 0.5f, $"the backdrop does not darken the game: {darkened} open against {plain} closed");
-            var middle = Raylib.GetImageColor(shut, shut.Width / 2, (int)(shut.Height * 0.52f));
-            Assert.False(middle.R > 230 && middle.G > 220 && middle.B > 190, "the popup card is still drawn after closing");
-            var icon = Raylib.GetImageColor(shut, (int)coin.X, (int)coin.Y);
-            Assert.True(icon.R > 180 && icon.G > 100 && icon.B < 90, $"no coin in the money wallet at {coin}: {icon}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(open);
-            Raylib.UnloadImage(shut);
-        }
+        using var open = Screenshot.Load(OpenShotPath);
+        using var shut = Screenshot.Load(ClosedShotPath);
+        var card = open[open.Width / 2, (int)(open.Height * 0.52f)];
+        Assert.True(card.R > 230 && card.G > 220 && card.B > 190, $"the popup card is not drawn in the middle: {card}");
+        var below = new Vector2(open.Width * 0.5f, open.Height * 0.88f);
+        var darkened = Brightness(open[(int)below.X, (int)below.Y]);
+        var plain = Brightness(shut[(int)below.X, (int)below.Y]);
+        Assert.True(darkened < plain * 0.5f, $"the backdrop does not darken the game: {darkened} open against {plain} closed");
+        var middle = shut[shut.Width / 2, (int)(shut.Height * 0.52f)];
+        Assert.False(middle.R > 230 && middle.G > 220 && middle.B > 190, "the popup card is still drawn after closing");
+        var icon = shut[(int)coin.X, (int)coin.Y];
+        Assert.True(icon.R > 180 && icon.G > 100 && icon.B < 90, $"no coin in the money wallet at {coin}: {icon}");
     }
 
     private static float Brightness(Color color) => color.R + color.G + color.B;
-
-    /// <summary>The window is refitted to the monitor after it opens; the drawing surface follows once events are polled.</summary>
-    private static void SettleWindowSize(Scene scene)
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.EndDrawing();
-        }
-
-        UiSystem.Of(scene).Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    }
 }

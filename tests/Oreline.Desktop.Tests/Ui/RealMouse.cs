@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Oreline.Desktop.Tests.Windowing;
 using Oreline.Desktop.Windowing;
 using Oreline.Engine.Ui;
 
@@ -9,6 +10,9 @@ namespace Oreline.Desktop.Tests.Ui;
 /// <summary>Clicks sent through the X server, as a player's mouse would, at places the UI has laid out.</summary>
 internal static class RealMouse
 {
+    public static void SkipUnlessAvailable() =>
+        Skip.IfNot(ProgramPath.IsOnPath("xdotool"), "xdotool is needed to click through the real mouse");
+
     /// <summary>The node's box in window pixels (y down), as laid out for the window's current size.</summary>
     public static UiRect WindowBox(UiSystem ui, RectTransform node)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using ServerProcess = System.Diagnostics.Process;
 using System.Runtime.InteropServices;
+using Oreline.Desktop.Hosting;
+using ServerProcess = System.Diagnostics.Process;
 
 namespace Oreline.Desktop.Tests.Windowing;
 
@@ -21,10 +22,9 @@ internal sealed class InProcessDisplay : IDisposable
     /// <summary>Null when there is no display and no Xvfb to make one.</summary>
     public static InProcessDisplay? Acquire()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayEnvironment.HasDisplay(Environment.GetEnvironmentVariable))
             return new InProcessDisplay(null);
-        var xvfb = FindOnPath("Xvfb");
+        var xvfb = ProgramPath.Find("Xvfb");
         if (xvfb == null)
             return null;
 
@@ -56,14 +56,6 @@ internal sealed class InProcessDisplay : IDisposable
         server.WaitForExit();
         server.Dispose();
     }
-
-    private static string? FindOnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Select(folder => Path.Combine(folder, program))
-        .FirstOrDefault(File.Exists);
-
-    public static bool IsOnPath(string program) => FindOnPath(program) != null;
 
     // The runtime keeps its own copy of the environment, which child processes get; native code reads the C library's.
     private static void SetDisplay(string? value)
