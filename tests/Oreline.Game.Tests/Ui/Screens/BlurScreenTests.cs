@@ -11,10 +11,8 @@ public sealed class BlurScreenTests
     [Fact]
     public void Opening_fades_the_backdrop_to_its_template_alpha_and_pops_the_body_in()
     {
-        var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());
-        var popup = screens.Manager.OpenScreen<TestPopup>()!;
-        var opened = 0;
-        popup.OnOpened += () => opened++;
+        var (screens, popup) = OpenPopup();
+        var events = new BlurScreenEvents(popup);
         var body = popup.content!;
         var group = body.GameObject.GetComponent<CanvasGroup>();
 
@@ -30,27 +28,25 @@ public sealed class BlurScreenTests
         Assert.Equal(TestPopupTemplate<TestPopup>.BackdropAlpha, popup.backgroundImage.Alpha, Tolerance);
         Assert.Equal(1f, group.Alpha);
         Assert.True(body.Transform.LocalScale.X > 1f);
-        Assert.Equal(0, opened);
+        Assert.Equal(0, events.Opened);
 
-        screens.Runner.RunUntil(() => opened > 0, maxFrames: 30);
+        screens.Runner.RunUntil(() => events.Opened > 0, maxFrames: 30);
         Assert.InRange(screens.Runner.FramesRun, 20, 23);
         Assert.True(popup.IsActive);
         Assert.Equal(Vector3.One, body.Transform.LocalScale);
 
         screens.RunSeconds(1f);
-        Assert.Equal(1, opened);
+        Assert.Equal(1, events.Opened);
     }
 
     [Fact]
     public void Closing_animates_out_then_raises_closed_once_and_destroys_the_screen()
     {
-        var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());
-        var popup = screens.Manager.OpenScreen<TestPopup>()!;
+        var (screens, popup) = OpenPopup();
+        var events = new BlurScreenEvents(popup);
         screens.RunSeconds(0.5f);
-        var closed = 0;
         popup.OnClosed += () =>
         {
-            closed++;
             Assert.False(popup.IsActive);
             Assert.True(popup.IsAlive());
         };
@@ -59,86 +55,75 @@ public sealed class BlurScreenTests
         popup.Close();
         screens.RunSeconds(0.1f);
         Assert.True(popup.IsActive);
-        Assert.Equal(0, closed);
+        Assert.Equal(0, events.Closed);
 
         var start = screens.Runner.FramesRun;
-        screens.Runner.RunUntil(() => closed > 0, maxFrames: 30);
+        screens.Runner.RunUntil(() => events.Closed > 0, maxFrames: 30);
         Assert.InRange(screens.Runner.FramesRun - start, 5, 8);
         Assert.Equal(0f, popup.backgroundImage!.Alpha, Tolerance);
 
         screens.Runner.RunFrames(1);
         Assert.False(popup.IsAlive());
-        Assert.Equal(1, closed);
+        Assert.Equal(1, events.Closed);
         Assert.Equal(1, popup.CloseInternalCalls);
     }
 
     [Fact]
     public void An_immediate_close_raises_closed_at_once_and_the_screen_is_gone_after_the_frame()
     {
-        var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());
-        var popup = screens.Manager.OpenScreen<TestPopup>()!;
-        var opened = 0;
-        var closed = 0;
-        popup.OnOpened += () => opened++;
-        popup.OnClosed += () => closed++;
+        var (screens, popup) = OpenPopup();
+        var events = new BlurScreenEvents(popup);
 
         screens.RunSeconds(0.1f);
         popup.CloseImmediate();
-        Assert.Equal(1, closed);
+        Assert.Equal(1, events.Closed);
         Assert.False(popup.IsActive);
 
         popup.Close();
         popup.CloseImmediate();
         screens.Runner.RunFrames(1);
         Assert.False(popup.IsAlive());
-        Assert.Equal(1, closed);
-        Assert.Equal(0, opened);
+        Assert.Equal(1, events.Closed);
+        Assert.Equal(0, events.Opened);
         Assert.Equal(1, popup.CloseInternalCalls);
     }
 
     [Fact]
     public void An_immediate_close_during_the_close_animation_finishes_it_now_and_only_once()
     {
-        var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());
-        var popup = screens.Manager.OpenScreen<TestPopup>()!;
+        var (screens, popup) = OpenPopup();
+        var events = new BlurScreenEvents(popup);
         screens.RunSeconds(0.5f);
-        var closed = 0;
-        popup.OnClosed += () => closed++;
 
         popup.Close();
         screens.RunSeconds(0.05f);
         popup.CloseImmediate();
-        Assert.Equal(1, closed);
+        Assert.Equal(1, events.Closed);
 
         screens.RunSeconds(0.5f);
-        Assert.Equal(1, closed);
+        Assert.Equal(1, events.Closed);
         Assert.False(popup.IsAlive());
     }
 
     [Fact]
     public void A_popup_closed_while_opening_never_reports_itself_opened()
     {
-        var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());
-        var popup = screens.Manager.OpenScreen<TestPopup>()!;
-        var opened = 0;
-        var closed = 0;
-        popup.OnOpened += () => opened++;
-        popup.OnClosed += () => closed++;
+        var (screens, popup) = OpenPopup();
+        var events = new BlurScreenEvents(popup);
 
         screens.RunSeconds(0.15f);
         popup.Close();
         screens.RunSeconds(1f);
 
-        Assert.Equal(0, opened);
-        Assert.Equal(1, closed);
+        Assert.Equal(0, events.Opened);
+        Assert.Equal(1, events.Closed);
         Assert.False(popup.IsAlive());
     }
 
     [Fact]
     public void A_late_close_button_stays_hidden_for_its_delay_then_fades_in()
     {
-        var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());
-        var popup = screens.Manager.OpenScreen<TestPopup>()!;
+        var (screens, popup) = OpenPopup();
         popup.Init(closeButtonAppearanceDelay: 1.5f);
         var button = popup.CloseButton.GameObject;
 
@@ -156,10 +141,8 @@ public sealed class BlurScreenTests
     [Fact]
     public void A_click_on_the_close_button_closes_the_popup()
     {
-        var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());
-        var popup = screens.Manager.OpenScreen<TestPopup>()!;
-        var closed = 0;
-        popup.OnClosed += () => closed++;
+        var (screens, popup) = OpenPopup();
+        var events = new BlurScreenEvents(popup);
         screens.RunSeconds(0.5f);
         var ui = UiSystem.Of(screens.Scene);
         ui.UpdateLayout();
@@ -173,8 +156,14 @@ public sealed class BlurScreenTests
         ui.ProcessInput();
         screens.RunSeconds(0.5f);
 
-        Assert.Equal(1, closed);
+        Assert.Equal(1, events.Closed);
         Assert.False(popup.IsAlive());
+    }
+
+    private static (ScreensFixture Screens, TestPopup Popup) OpenPopup()
+    {
+        var screens = new ScreensFixture(new TestPopupTemplate<TestPopup>());
+        return (screens, screens.Manager.OpenScreen<TestPopup>()!);
     }
 
     private static Vector2 WindowCentre(RectTransform node, UiSystem ui)
