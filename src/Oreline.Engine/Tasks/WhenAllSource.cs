@@ -1,6 +1,6 @@
 namespace Oreline.Engine.Tasks;
 
-internal sealed class WhenAllSource : FrameTaskSource<NoResult>
+internal sealed class WhenAllSource : CombinedTaskSource<NoResult>
 {
     private readonly Exception?[] failures;
     private int remaining;
@@ -9,18 +9,10 @@ internal sealed class WhenAllSource : FrameTaskSource<NoResult>
     {
         failures = new Exception?[tasks.Length];
         remaining = tasks.Length;
-        for (var i = 0; i < tasks.Length; i++)
-        {
-            var task = tasks[i];
-            var index = i;
-            if (task.IsCompleted)
-                Collect(task, index);
-            else
-                task.OnCompleted(() => Collect(task, index));
-        }
+        Watch(tasks);
     }
 
-    private void Collect(FrameTask task, int index)
+    protected override void Collect(FrameTask task, int index)
     {
         try
         {

@@ -1,23 +1,12 @@
 namespace Oreline.Engine.Tasks;
 
-internal sealed class WhenAnySource : FrameTaskSource<int>
+internal sealed class WhenAnySource : CombinedTaskSource<int>
 {
     private bool decided;
 
-    public WhenAnySource(FrameTask[] tasks)
-    {
-        for (var i = 0; i < tasks.Length; i++)
-        {
-            var task = tasks[i];
-            var index = i;
-            if (task.IsCompleted)
-                Collect(task, index);
-            else
-                task.OnCompleted(() => Collect(task, index));
-        }
-    }
+    public WhenAnySource(FrameTask[] tasks) => Watch(tasks);
 
-    private void Collect(FrameTask task, int index)
+    protected override void Collect(FrameTask task, int index)
     {
         if (decided)
         {
