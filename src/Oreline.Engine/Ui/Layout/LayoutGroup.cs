@@ -35,7 +35,7 @@ public abstract class LayoutGroup : Component
     protected static float Axis(System.Numerics.Vector2 value, int axis) => axis == 0 ? value.X : value.Y;
 
     /// <summary>The child as a laid-out element: null when it is inactive or not a UI object.</summary>
-    protected static RectTransform? LayoutChild(Scene.Transform child) =>
+    protected internal static RectTransform? LayoutChild(Scene.Transform child) =>
         child.GameObject.ActiveSelf ? child.GameObject.GetComponent<RectTransform>() : null;
 
     protected int LayoutChildCount()

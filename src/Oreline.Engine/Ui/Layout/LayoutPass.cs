@@ -31,11 +31,7 @@ public static class LayoutPass
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var child = children[i].GameObject;
-            if (!child.ActiveSelf)
-                continue;
-            var rect = child.GetComponent<RectTransform>();
-            if (rect != null)
+            if (LayoutGroup.LayoutChild(children[i]) is { } rect)
                 Fit(rect, axis);
         }
 
@@ -50,11 +46,7 @@ public static class LayoutPass
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var child = children[i].GameObject;
-            if (!child.ActiveSelf)
-                continue;
-            var rect = child.GetComponent<RectTransform>();
-            if (rect != null)
+            if (LayoutGroup.LayoutChild(children[i]) is { } rect)
                 Place(rect, axis);
         }
     }
