@@ -11,7 +11,7 @@ namespace Oreline.Engine.Scene;
 public abstract class Component
 {
     private GameObject? gameObject;
-    private CancellationTokenSource? destroyTokenSource;
+    private DestroyToken destroyToken;
     private bool enabled = true;
 
     internal ComponentHooks Hooks { get; private set; } = null!;
@@ -32,16 +32,7 @@ public abstract class Component
     public bool IsActiveAndEnabled => enabled && gameObject is { ActiveInHierarchy: true };
 
     /// <summary>Cancelled when this component is destroyed, alone or with its object.</summary>
-    public CancellationToken DestroyCancellationToken
-    {
-        get
-        {
-            if (IsDestroyed)
-                return new CancellationToken(canceled: true);
-            destroyTokenSource ??= new CancellationTokenSource();
-            return destroyTokenSource.Token;
-        }
-    }
+    public CancellationToken DestroyCancellationToken => destroyToken.Get(IsDestroyed);
 
     public bool Enabled
     {
@@ -156,19 +147,8 @@ public abstract class Component
         if (Awakened)
             Guard(static c => c.OnDestroy(), "OnDestroy");
         IsDestroyed = true;
-        if (destroyTokenSource == null)
-            return;
-        try
-        {
-            destroyTokenSource.Cancel();
-        }
-        catch (AggregateException exception)
-        {
-            LogFailure(exception.InnerException ?? exception, "destroy callback");
-        }
-
-        destroyTokenSource.Dispose();
-        destroyTokenSource = null;
+        if (destroyToken.Cancel() is { } failure)
+            LogFailure(failure, "destroy callback");
     }
 
     private void BecomeLive()

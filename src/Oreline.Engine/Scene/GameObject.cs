@@ -4,7 +4,7 @@ namespace Oreline.Engine.Scene;
 public sealed class GameObject
 {
     private readonly List<Component> components = new(2);
-    private CancellationTokenSource? destroyTokenSource;
+    private DestroyToken destroyToken;
     private bool activeSelf = true;
 
     internal GameObject(Scene scene, string name)
@@ -42,16 +42,7 @@ public sealed class GameObject
     internal IReadOnlyList<Component> Components => components;
 
     /// <summary>Cancelled when the object is destroyed; already cancelled for a destroyed object.</summary>
-    public CancellationToken DestroyCancellationToken
-    {
-        get
-        {
-            if (IsDestroyed)
-                return new CancellationToken(canceled: true);
-            destroyTokenSource ??= new CancellationTokenSource();
-            return destroyTokenSource.Token;
-        }
-    }
+    public CancellationToken DestroyCancellationToken => destroyToken.Get(IsDestroyed);
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -168,19 +159,8 @@ public sealed class GameObject
     {
         IsDestroyed = true;
         ActiveInHierarchy = false;
-        if (destroyTokenSource == null)
-            return;
-        try
-        {
-            destroyTokenSource.Cancel();
-        }
-        catch (AggregateException exception)
-        {
-            Oreline.Engine.Diagnostics.Log.Exception(exception.InnerException ?? exception, $"Destroy callback of '{Name}'");
-        }
-
-        destroyTokenSource.Dispose();
-        destroyTokenSource = null;
+        if (destroyToken.Cancel() is { } failure)
+            Oreline.Engine.Diagnostics.Log.Exception(failure, $"Destroy callback of '{Name}'");
     }
 
     private void Attach(Component component)
