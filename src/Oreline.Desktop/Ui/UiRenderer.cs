@@ -63,17 +63,7 @@ internal sealed class UiRenderer : IOverlayDrawer
         if (alpha <= 0.002f)
             return;
 
-        UiRect rect;
-        Matrix3x2 toWindow;
-        if (isRoot)
-        {
-            rect = node.Rect;
-            toWindow = parentToWindow;
-        }
-        else
-        {
-            toWindow = node.LocalMatrixIn(parentRect, out rect) * parentToWindow;
-        }
+        var toWindow = node.MatrixUnder(parentToWindow, parentRect, isRoot, out var rect);
 
         var mask = node.Mask;
         if (mask != null && !PushClip(rect, toWindow))

@@ -138,6 +138,18 @@ public sealed class RectTransform : Component
         return RectLayout.LocalMatrix(pivotPosition, new Vector2(scale.X, scale.Y), RotationZ);
     }
 
+    /// <summary>
+    /// For walks down a tree: this object's matrix into the space that <paramref name="parentMatrix"/> maps its
+    /// parent into, with its own local rect. The walk's root keeps <paramref name="parentMatrix"/> as it is.
+    /// </summary>
+    public Matrix3x2 MatrixUnder(Matrix3x2 parentMatrix, UiRect parentRect, bool isRoot, out UiRect rect)
+    {
+        if (!isRoot)
+            return LocalMatrixIn(parentRect, out rect) * parentMatrix;
+        rect = Rect;
+        return parentMatrix;
+    }
+
     internal UiRect ParentRect() => Parent?.Rect ?? default;
 
     private (Vector2 PivotPosition, Vector2 Size) Place(UiRect parentRect) =>

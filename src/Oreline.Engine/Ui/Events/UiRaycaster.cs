@@ -21,18 +21,7 @@ public static class UiRaycaster
         if (group != null && !group.BlocksRaycasts)
             return null;
 
-        UiRect rect;
-        Matrix3x2 toScreen;
-        if (isRoot)
-        {
-            rect = node.Rect;
-            toScreen = parentToScreen;
-        }
-        else
-        {
-            toScreen = node.LocalMatrixIn(parentRect, out rect) * parentToScreen;
-        }
-
+        var toScreen = node.MatrixUnder(parentToScreen, parentRect, isRoot, out var rect);
         if (!Matrix3x2.Invert(toScreen, out var toLocal))
             return null;
         var localPoint = Vector2.Transform(screenPoint, toLocal);
