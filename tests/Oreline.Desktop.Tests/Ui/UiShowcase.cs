@@ -69,11 +69,7 @@ internal sealed class UiShowcase
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldScale = 0.005f;
         canvas.RectTransform.SizeDelta = new Vector2(220f, 70f);
-        var plate = label.AddComponent<Image>();
-        plate.Sprite = UiSprites.RoundedPanel;
-        plate.Type = ImageType.Sliced;
-        plate.BorderScale = 0.6f;
-        plate.Color = new ColorRgba(0f, 0f, 0f, 0.55f);
+        Panel(label, new ColorRgba(0f, 0f, 0f, 0.55f), 0.6f);
         var bar = Child(canvas.RectTransform, "Bar", new Vector2(190f, 18f), new Vector2(0f, -16f)).GameObject.AddComponent<Image>();
         bar.Color = Green;
         bar.Type = ImageType.Filled;
@@ -87,20 +83,14 @@ internal sealed class UiShowcase
         var wallet = Child(root, "Wallet", new Vector2(320f, 96f), new Vector2(-40f, -40f));
         wallet.AnchorMin = wallet.AnchorMax = Vector2.One;
         wallet.Pivot = Vector2.One;
-        var plate = wallet.GameObject.AddComponent<Image>();
-        plate.Sprite = UiSprites.RoundedPanel;
-        plate.Type = ImageType.Sliced;
-        plate.Color = new ColorRgba(0.1f, 0.1f, 0.14f, 0.7f);
+        Panel(wallet.GameObject, new ColorRgba(0.1f, 0.1f, 0.14f, 0.7f));
         Text(wallet, "<sprite index=0> 12.5k", 54f, ColorRgba.White, new Vector2(290f, 80f), Vector2.Zero);
     }
 
     private void BuildPanel(RectTransform root)
     {
         var panel = Child(root, "Panel", new Vector2(960f, 1320f), new Vector2(0f, 150f));
-        var plate = panel.GameObject.AddComponent<Image>();
-        plate.Sprite = UiSprites.RoundedPanel;
-        plate.Type = ImageType.Sliced;
-        plate.Color = Paper;
+        Panel(panel.GameObject, Paper);
         var column = panel.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = new UiEdges(50f, 50f, 50f, 50f);
         column.Spacing = 34f;
@@ -124,10 +114,7 @@ internal sealed class UiShowcase
     {
         var node = Child(row, "Buy", new Vector2(420f, 140f), Vector2.Zero);
         node.AnchorMin = node.AnchorMax = node.Pivot = new Vector2(0f, 0.5f);
-        var image = node.GameObject.AddComponent<Image>();
-        image.Sprite = UiSprites.RoundedPanel;
-        image.Type = ImageType.Sliced;
-        image.Color = Green;
+        Panel(node.GameObject, Green);
         BuyButton = node.GameObject.AddComponent<Button>();
         BuyButton.PressedScale = 0.95f;
         var caption = Text(node, "Buy <sprite index=0>1.5k", 54f, ColorRgba.White, new Vector2(400f, 120f), Vector2.Zero);
@@ -164,17 +151,9 @@ internal sealed class UiShowcase
     private static void BuildBar(RectTransform panel)
     {
         var track = Child(panel, "Progress", new Vector2(0f, 56f), Vector2.Zero);
-        var trackImage = track.GameObject.AddComponent<Image>();
-        trackImage.Sprite = UiSprites.RoundedPanel;
-        trackImage.Type = ImageType.Sliced;
-        trackImage.BorderScale = 0.7f;
-        trackImage.Color = Hex(0x3A3F4C);
+        Panel(track.GameObject, Hex(0x3A3F4C), 0.7f);
         var fill = Child(track, "Fill", Vector2.Zero, Vector2.Zero);
-        var fillImage = fill.GameObject.AddComponent<Image>();
-        fillImage.Sprite = UiSprites.RoundedPanel;
-        fillImage.Type = ImageType.Sliced;
-        fillImage.BorderScale = 0.7f;
-        fillImage.Color = Green;
+        Panel(fill.GameObject, Green, 0.7f);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Value = 0.65f;
@@ -184,11 +163,7 @@ internal sealed class UiShowcase
     private static void BuildList(RectTransform panel)
     {
         var root = Child(panel, "List", new Vector2(0f, 440f), Vector2.Zero);
-        var frame = root.GameObject.AddComponent<Image>();
-        frame.Sprite = UiSprites.RoundedPanel;
-        frame.Type = ImageType.Sliced;
-        frame.BorderScale = 0.6f;
-        frame.Color = Hex(0xE4DED2);
+        Panel(root.GameObject, Hex(0xE4DED2), 0.6f);
         var scroll = root.GameObject.AddComponent<ScrollView>();
         var viewport = Child(root, "Viewport", new Vector2(-24f, -24f), Vector2.Zero);
         viewport.AnchorMin = Vector2.Zero;
@@ -205,11 +180,7 @@ internal sealed class UiShowcase
         for (var i = 0; i < 12; i++)
         {
             var item = Child(content, $"Row {i + 1}", new Vector2(0f, 96f), Vector2.Zero);
-            var plate = item.GameObject.AddComponent<Image>();
-            plate.Sprite = UiSprites.RoundedPanel;
-            plate.Type = ImageType.Sliced;
-            plate.BorderScale = 0.5f;
-            plate.Color = i % 2 == 0 ? ColorRgba.White : Hex(0xF3EFE6);
+            Panel(item.GameObject, i % 2 == 0 ? ColorRgba.White : Hex(0xF3EFE6), 0.5f);
             var icon = Child(item, "Icon", new Vector2(72f, 72f), new Vector2(56f, 0f));
             icon.AnchorMin = icon.AnchorMax = new Vector2(0f, 0.5f);
             icon.GameObject.AddComponent<Image>().Sprite = icons[i % icons.Length];
@@ -257,6 +228,16 @@ internal sealed class UiShowcase
         label.FontSize = size;
         label.Color = color;
         return label;
+    }
+
+    /// <summary>A rounded panel of any size: the rounded sprite, 9-sliced.</summary>
+    private static void Panel(GameObject owner, ColorRgba color, float borderScale = 1f)
+    {
+        var image = owner.AddComponent<Image>();
+        image.Sprite = UiSprites.RoundedPanel;
+        image.Type = ImageType.Sliced;
+        image.BorderScale = borderScale;
+        image.Color = color;
     }
 
     private static ColorRgba Hex(int rgb) => ColorRgba.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
