@@ -13,7 +13,7 @@ namespace Oreline.Desktop.Tests.Effects;
 public sealed class EffectsOnScreenTests
 {
     /// <summary>Where the last picture is left, to look at by eye.</summary>
-    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "oreline-effects.png");
+    public static readonly string ShotPath = ShotFolder.PathOf("oreline-effects.png");
 
     // The last showing starts at frame 109, so the picture catches every effect 0.18 s in.
     private const int Frames = 120;

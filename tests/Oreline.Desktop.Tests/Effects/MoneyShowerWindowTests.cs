@@ -15,10 +15,10 @@ namespace Oreline.Desktop.Tests.Effects;
 public sealed class MoneyShowerWindowTests
 {
     /// <summary>The pictures mid-flight and after the landing, left to look at by eye.</summary>
-    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "oreline-money-shower.png");
-    public static readonly string LandedShotPath = Path.Combine(Path.GetTempPath(), "oreline-money-shower-landed.png");
+    public static readonly string ShotPath = ShotFolder.PathOf("oreline-money-shower.png");
+    public static readonly string LandedShotPath = ShotFolder.PathOf("oreline-money-shower-landed.png");
 
-    private static readonly string BaselinePath = Path.Combine(Path.GetTempPath(), "oreline-money-shower-before.png");
+    private static readonly string BaselinePath = ShotFolder.PathOf("oreline-money-shower-before.png");
     private static readonly Vector2 RewardPoint = new(0f, -350f);
 
     [SkippableFact]

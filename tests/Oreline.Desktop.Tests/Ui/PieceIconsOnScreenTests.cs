@@ -25,7 +25,7 @@ public sealed class PieceIconsOnScreenTests
     private static readonly ColorRgba[] Panels = [new(0.98f, 0.95f, 0.88f), new(0.07f, 0.09f, 0.14f)];
 
     /// <summary>Where each page is left, to look at by eye.</summary>
-    public static string PagePath(int page) => Path.Combine(Path.GetTempPath(), $"oreline-icons-{page}.png");
+    public static string PagePath(int page) => ShotFolder.PathOf($"oreline-icons-{page}.png");
 
     [SkippableFact]
     public void Every_painted_sprite_shows_in_its_cell_as_its_recipe_paints_it()

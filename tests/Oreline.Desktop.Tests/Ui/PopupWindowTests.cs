@@ -18,8 +18,8 @@ namespace Oreline.Desktop.Tests.Ui;
 public sealed class PopupWindowTests
 {
     /// <summary>The pictures with the popup open and after it closed, left to look at by eye.</summary>
-    public static readonly string OpenShotPath = Path.Combine(Path.GetTempPath(), "oreline-popup-open.png");
-    public static readonly string ClosedShotPath = Path.Combine(Path.GetTempPath(), "oreline-popup-closed.png");
+    public static readonly string OpenShotPath = ShotFolder.PathOf("oreline-popup-open.png");
+    public static readonly string ClosedShotPath = ShotFolder.PathOf("oreline-popup-closed.png");
 
     [SkippableFact]
     public void A_popup_opens_over_the_hud_and_a_real_mouse_click_on_its_cross_closes_it()
@@ -47,11 +47,8 @@ public sealed class PopupWindowTests
         var coin = RealMouse.WindowBox(UiSystem.Of(scene), screens.GameScreen!.Wallets.GetCurrencyWallet(CurrencyType.Money)!.RectPoint).Center;
         var cross = RealMouse.WindowBox(UiSystem.Of(scene), popup.closeButton!.GameObject.GetComponent<RectTransform>()!).Center;
 
-        using (var clicker = RealMouse.ClickLater(cross))
-        {
-            window.Run(scene, 150, ClosedShotPath);
-            clicker.WaitForExit(5000);
-        }
+        RealMouse.Click(window, scene, cross);
+        window.Run(scene, 150, ClosedShotPath);
 
         Assert.Equal(1, closed);
         Assert.False(popup.IsAlive());

@@ -4,12 +4,16 @@ using System.Numerics;
 using Oreline.Desktop.Tests.Windowing;
 using Oreline.Desktop.Windowing;
 using Oreline.Engine.Ui;
+using Raylib_cs;
 
 namespace Oreline.Desktop.Tests.Ui;
 
 /// <summary>Clicks sent through the X server, as a player's mouse would, at places the UI has laid out.</summary>
 internal static class RealMouse
 {
+    private const int FramesToSeeTheButton = 600;
+    private static readonly TimeSpan CommandPatience = TimeSpan.FromSeconds(60);
+
     public static void SkipUnlessAvailable() =>
         Skip.IfNot(ProgramPath.IsOnPath("xdotool"), "xdotool is needed to click through the real mouse");
 
@@ -24,17 +28,39 @@ internal static class RealMouse
         return new UiRect(min.X, ui.Screen.Height - max.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    /// <summary>After a second, a press and a release 0.15 s apart at a window point of the game's window.</summary>
-    public static System.Diagnostics.Process ClickLater(Vector2 at)
+    /// <summary>
+    /// Presses the left button at a point of the game's window, runs the scene until the window has seen
+    /// it held, then releases it and runs until the window has seen it up, and one frame more for the UI.
+    /// Each step waits on what the window saw rather than on a clock, so slow frames cannot merge the
+    /// press and the release into one poll, nor let the click land after the frames run out.
+    /// </summary>
+    public static void Click(WindowSession window, Engine.Scene.Scene scene, Vector2 at)
     {
         var x = ((int)at.X).ToString(CultureInfo.InvariantCulture);
         var y = ((int)at.Y).ToString(CultureInfo.InvariantCulture);
-        return System.Diagnostics.Process.Start(new ProcessStartInfo("xdotool",
-            ["sleep", "1", "search", "--sync", "--name", GameWindow.Title, "mousemove", "--window", "%1", x, y, "mousedown", "1", "sleep", "0.15", "mouseup", "1"])
+        Send("search", "--sync", "--name", GameWindow.Title, "mousemove", "--window", "%1", x, y, "mousedown", "1");
+        window.RunUntil(scene, () => Raylib.IsMouseButtonDown(MouseButton.Left), FramesToSeeTheButton, "the window did not see the button go down");
+        Send("mouseup", "1");
+        window.RunUntil(scene, () => !Raylib.IsMouseButtonDown(MouseButton.Left), FramesToSeeTheButton, "the window did not see the button come up");
+        window.Run(scene, 1, shotPath: null);
+    }
+
+    private static void Send(params string[] arguments)
+    {
+        using var xdotool = System.Diagnostics.Process.Start(new ProcessStartInfo("xdotool", arguments)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         }) ?? throw new InvalidOperationException("xdotool did not start");
+        var errors = xdotool.StandardError.ReadToEndAsync();
+        if (!xdotool.WaitForExit(CommandPatience))
+        {
+            xdotool.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish");
+        }
+
+        if (xdotool.ExitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed ({xdotool.ExitCode}): {errors.Result}");
     }
 }

@@ -14,7 +14,7 @@ namespace Oreline.Desktop.Tests.Ui;
 public sealed class UiWindowTests
 {
     /// <summary>Where the last picture of the showcase is left, to look at by eye.</summary>
-    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "oreline-ui-showcase.png");
+    public static readonly string ShotPath = ShotFolder.PathOf("oreline-ui-showcase.png");
 
     [SkippableFact]
     public void The_showcase_draws_its_widgets_and_a_real_mouse_click_presses_its_button()
@@ -27,11 +27,8 @@ public sealed class UiWindowTests
         var ui = UiSystem.Of(showcase.Scene);
         ui.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var button = RealMouse.WindowBox(ui, showcase.BuyButton.GameObject.GetComponent<RectTransform>()!);
-        using (var clicker = RealMouse.ClickLater(button.Center))
-        {
-            window.Run(showcase.Scene, 150, ShotPath);
-            clicker.WaitForExit(5000);
-        }
+        RealMouse.Click(window, showcase.Scene, button.Center);
+        window.Run(showcase.Scene, 90, ShotPath);
 
         Assert.Equal(1, showcase.Clicks);
         using (var shot = Screenshot.Load(ShotPath))

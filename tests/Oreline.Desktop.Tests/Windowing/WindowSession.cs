@@ -39,6 +39,22 @@ internal sealed class WindowSession : IDisposable
         runner.Run(new GameLoop(scene, frameLimit: frames), signal, shotPath);
     }
 
+    /// <summary>
+    /// Runs the scene in short stretches through the window loop until <paramref name="condition"/> holds
+    /// after one; fails once <paramref name="maxFrames"/> have gone by without it. Counting frames, not
+    /// seconds, keeps a slow machine from failing the test.
+    /// </summary>
+    public void RunUntil(Engine.Scene.Scene scene, Func<bool> condition, int maxFrames, string awaited)
+    {
+        const int stretch = 5;
+        for (var frames = 0; !condition(); frames += stretch)
+        {
+            if (frames >= maxFrames)
+                throw new TimeoutException($"{awaited}: not within {maxFrames} frames");
+            Run(scene, stretch, shotPath: null);
+        }
+    }
+
     public void Dispose()
     {
         signal?.Dispose();
@@ -47,13 +63,23 @@ internal sealed class WindowSession : IDisposable
         display.Dispose();
     }
 
-    /// <summary>The window is refitted to the monitor after it opens; the drawing surface follows once events are polled.</summary>
+    /// <summary>
+    /// The window is refitted to the monitor after it opens; the drawing surface follows once the X
+    /// server's resize comes in through the event poll, which a busy machine can hold back for frames.
+    /// </summary>
     private static void SettleSize()
     {
-        for (var i = 0; i < 3; i++)
+        const int maxFrames = 600;
+        if (Raylib.GetScreenWidth() == WindowSizing.PreferredWidth && Raylib.GetScreenHeight() == WindowSizing.PreferredHeight)
+            return;
+        for (var frame = 0; frame < maxFrames; frame++)
         {
             Raylib.BeginDrawing();
             Raylib.EndDrawing();
+            if (Raylib.IsWindowResized())
+                return;
         }
+
+        throw new TimeoutException($"the window was not resized to {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} within {maxFrames} frames");
     }
 }

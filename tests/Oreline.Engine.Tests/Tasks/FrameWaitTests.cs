@@ -189,7 +189,7 @@ public class FrameWaitTests
     [Fact]
     public void AwaitingAnythingButAFrameTaskFailsInsteadOfLeavingTheMainThread()
     {
-        async FrameTask Flow() => await Task.Delay(1);
+        async FrameTask Flow() => await new TaskCompletionSource().Task;
 
         var flow = Flow();
 
