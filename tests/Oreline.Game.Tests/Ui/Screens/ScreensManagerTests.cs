@@ -63,7 +63,7 @@ public sealed class ScreensManagerTests
         var childCount = screens.MainCanvas.Transform.ChildCount;
 
         Assert.Null(screens.Manager.OpenScreen<OverlayTestPopup>());
-        Assert.Null(screens.Manager.OpenScreen<SpecialTestPopup>());
+        Assert.Null(screens.Manager.OpenScreen<DerivedTestPopup>());
         Assert.Equal(0, pushed);
         Assert.Equal(childCount, screens.MainCanvas.Transform.ChildCount);
     }
@@ -71,10 +71,10 @@ public sealed class ScreensManagerTests
     [Fact]
     public void The_first_template_in_order_whose_screen_is_of_the_class_wins()
     {
-        var screens = new ScreensFixture(new TestPopupTemplate<SpecialTestPopup>(), new TestPopupTemplate<TestPopup>());
+        var screens = new ScreensFixture(new TestPopupTemplate<DerivedTestPopup>(), new TestPopupTemplate<TestPopup>());
 
-        Assert.IsType<SpecialTestPopup>(screens.Manager.OpenScreen<TestPopup>());
-        Assert.IsType<SpecialTestPopup>(screens.Manager.OpenScreen<BlurScreen>());
+        Assert.IsType<DerivedTestPopup>(screens.Manager.OpenScreen<TestPopup>());
+        Assert.IsType<DerivedTestPopup>(screens.Manager.OpenScreen<BlurScreen>());
     }
 
     [Fact]
@@ -110,8 +110,8 @@ public sealed class ScreensManagerTests
     [InlineData(Key.LeftShift, false)]
     public void Debug_keys_open_their_screens_only_with_ctrl_held(Key modifier, bool opens)
     {
-        var screens = new ScreensFixture(new TestPopupTemplate<SpecialTestPopup>(), new TestPopupTemplate<OverlayTestPopup>());
-        screens.Manager.debugScreenKeys = [DebugScreenKey.For<SpecialTestPopup>(Key.S), DebugScreenKey.For<OverlayTestPopup>(Key.A)];
+        var screens = new ScreensFixture(new TestPopupTemplate<DerivedTestPopup>(), new TestPopupTemplate<OverlayTestPopup>());
+        screens.Manager.debugScreenKeys = [DebugScreenKey.For<DerivedTestPopup>(Key.S), DebugScreenKey.For<OverlayTestPopup>(Key.A)];
         var pushed = new List<ScreenBase>();
         screens.Manager.OnPushScreen += pushed.Add;
 
@@ -131,7 +131,7 @@ public sealed class ScreensManagerTests
             return;
         }
 
-        Assert.Collection(pushed, s => Assert.IsType<SpecialTestPopup>(s), s => Assert.IsType<OverlayTestPopup>(s));
+        Assert.Collection(pushed, s => Assert.IsType<DerivedTestPopup>(s), s => Assert.IsType<OverlayTestPopup>(s));
         Assert.Same(pushed[1].Transform, screens.MainCanvas.Transform.Children[^1]);
     }
 

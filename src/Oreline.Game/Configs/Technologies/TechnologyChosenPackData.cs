@@ -1,8 +1,8 @@
 namespace Oreline.Game.Configs.Technologies;
 
 /// <summary>A card pack with its contents decided: crystals and cards of named technologies.</summary>
-public sealed class TechnologySpecialPackData
+public sealed class TechnologyChosenPackData
 {
     public int crystalsAmount;
-    public List<TechnologySpecialCardsData> cardsPacks = new();
+    public List<TechnologyChosenCardsData> cardsPacks = new();
 }

@@ -1,16 +1,16 @@
 namespace Oreline.Game.Configs.Technologies;
 
 /// <summary>A number of cards of one technology.</summary>
-public sealed class TechnologySpecialCardsData
+public sealed class TechnologyChosenCardsData
 {
     public string targetTechnologyId = string.Empty;
     public int amount;
 
-    public TechnologySpecialCardsData()
+    public TechnologyChosenCardsData()
     {
     }
 
-    public TechnologySpecialCardsData(string targetTechnologyId, int amount)
+    public TechnologyChosenCardsData(string targetTechnologyId, int amount)
     {
         this.targetTechnologyId = targetTechnologyId;
         this.amount = amount;

@@ -1,0 +1,5 @@
+namespace Oreline.Game.Tests.Ui.Screens;
+
+internal sealed class DerivedTestPopup : TestPopup
+{
+}

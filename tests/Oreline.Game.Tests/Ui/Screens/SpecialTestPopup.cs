@@ -1,5 +1,0 @@
-namespace Oreline.Game.Tests.Ui.Screens;
-
-internal sealed class SpecialTestPopup : TestPopup
-{
-}
