@@ -71,13 +71,12 @@ internal sealed class LitShader : IDisposable
         return new LitShader(shader, isLit: true);
     }
 
-    /// <summary>Sets the light for the frame; <paramref name="direction"/> is the way the light travels, in world space.</summary>
+    /// <summary>Sets the light for the frame; <paramref name="direction"/> is the unit way the light travels, in world space.</summary>
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
         if (!IsLit)
             return;
-        var normalized = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : -Vector3.UnitY;
-        Raylib.SetShaderValue(Shader, lightDirectionLocation, normalized, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightDirectionLocation, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColorLocation, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColorLocation, ambient, ShaderUniformDataType.Vec3);
     }

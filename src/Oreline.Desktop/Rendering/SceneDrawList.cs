@@ -24,6 +24,7 @@ internal sealed class SceneDrawList
     public Matrix4x4 View { get; private set; }
     public Matrix4x4 Projection { get; private set; }
     public ColorRgba Background { get; private set; }
+    /// <summary>The way the light travels, in world space, of unit length.</summary>
     public Vector3 LightDirection { get; private set; }
     public Vector3 LightColor { get; private set; }
     public Vector3 AmbientColor { get; private set; }
@@ -80,7 +81,8 @@ internal sealed class SceneDrawList
             return;
         }
 
-        LightDirection = light.Direction;
+        var direction = light.Direction;
+        LightDirection = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : -Vector3.UnitY;
         LightColor = ToVector(light.Color) * light.Intensity;
         AmbientColor = ToVector(light.Ambient);
     }
