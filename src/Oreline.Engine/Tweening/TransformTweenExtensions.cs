@@ -52,9 +52,6 @@ public static class TransformTweenExtensions
     public static Tween PunchScale(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Bind(transform, Runner(transform).Punch(() => transform.LocalScale, s => transform.LocalScale = s, punch, duration, vibrato, elasticity));
 
-    public static Tween PunchPosition(this Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Bind(transform, Runner(transform).Punch(() => transform.LocalPosition, p => transform.LocalPosition = p, punch, duration, vibrato, elasticity));
-
     /// <summary>Punches the local rotation by Euler angles in degrees.</summary>
     public static Tween PunchRotation(this Transform transform, Vector3 punchDegrees, float duration, int vibrato = 10, float elasticity = 1f) =>
         Bind(transform, Runner(transform).PunchRotation(() => transform.LocalRotation, r => transform.LocalRotation = r, punchDegrees, duration, vibrato, elasticity));
