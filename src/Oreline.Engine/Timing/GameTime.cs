@@ -34,7 +34,6 @@ public sealed class GameTime
     public float Time { get; private set; }
     public float UnscaledTime { get; private set; }
     public float FixedTime { get; private set; }
-    public float FixedDeltaTime => FixedStep;
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; private set; }
 
