@@ -17,7 +17,6 @@ internal sealed class RaylibAudioDevice : IAudioDevice
     private readonly List<RaylibSoundCopies> sounds = new();
     private readonly Dictionary<AudioClip, int> soundIndexByClip = new();
     private readonly Dictionary<AudioClip, RaylibMusicStream> music = new();
-    private readonly List<RaylibMusicStream> musicList = new();
     private bool isMuted;
 
     private RaylibAudioDevice()
@@ -58,7 +57,6 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         var clip = Register(new AudioClip(id, samples.LengthSeconds, isMusic: true));
         var stream = RaylibMusicStream.Load(samples);
         music.Add(clip, stream);
-        musicList.Add(stream);
         return clip;
     }
 
@@ -95,7 +93,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 
     public void Update(float deltaSeconds)
     {
-        foreach (var stream in musicList)
+        foreach (var stream in music.Values)
             stream.Update();
     }
 
@@ -103,10 +101,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice
     {
         foreach (var copies in sounds)
             copies.Dispose();
-        foreach (var stream in musicList)
+        foreach (var stream in music.Values)
             stream.Dispose();
         sounds.Clear();
-        musicList.Clear();
         music.Clear();
         soundIndexByClip.Clear();
         clips.Clear();
