@@ -49,7 +49,7 @@ public sealed partial class ResourcesManager : Component
         {
             foreach (var (grade, template) in grades)
             {
-                var poolId = string.Format("resources_{0}_{1}", kind, grade);
+                var poolId = ResourcePoolIdOf(kind, grade);
                 resourcePoolIds[(kind, grade)] = poolId;
                 poolingSystem.CreatePool(poolId, template);
             }
@@ -57,7 +57,7 @@ public sealed partial class ResourcesManager : Component
 
         foreach (var (kind, template) in resourcesConfig.BlocksPrefabsMap)
         {
-            var poolId = string.Format("block_{0}", kind);
+            var poolId = BlockPoolIdOf(kind);
             blockPoolIds[kind] = poolId;
             poolingSystem.CreatePool(poolId, template);
         }
@@ -125,8 +125,12 @@ public sealed partial class ResourcesManager : Component
     public string GetResourcePoolId(ResourceType resourceType, ResourceGradeType resourceGradeType) =>
         resourcePoolIds.TryGetValue((resourceType, resourceGradeType), out var poolId)
             ? poolId
-            : string.Format("resources_{0}_{1}", resourceType, resourceGradeType);
+            : ResourcePoolIdOf(resourceType, resourceGradeType);
 
     public string GetBlockPoolId(ResourceType blockType) =>
-        blockPoolIds.TryGetValue(blockType, out var poolId) ? poolId : string.Format("block_{0}", blockType);
+        blockPoolIds.TryGetValue(blockType, out var poolId) ? poolId : BlockPoolIdOf(blockType);
+
+    private static string ResourcePoolIdOf(ResourceType kind, ResourceGradeType grade) => $"resources_{kind}_{grade}";
+
+    private static string BlockPoolIdOf(ResourceType kind) => $"block_{kind}";
 }
