@@ -14,12 +14,8 @@ public sealed partial class TimersManager
     /// <summary>From the last save to now; zero when the record holds no readable date of a save.</summary>
     public TimeSpan GetOfflineTime()
     {
-        var lastGameDate = Record.lastGameDate;
-        if (string.IsNullOrEmpty(lastGameDate))
-            return TimeSpan.Zero;
-
-        // A broken text is logged by the reader and comes back as the zero date.
-        var lastSave = StringExtensions.ConvertDateTime(lastGameDate);
+        // No text is the zero date; a broken one is logged by the reader and comes back as the zero date too.
+        var lastSave = StringExtensions.ConvertDateTime(Record.lastGameDate);
         if (lastSave == DateTime.MinValue)
             return TimeSpan.Zero;
         var clock = Scene.Clock;
