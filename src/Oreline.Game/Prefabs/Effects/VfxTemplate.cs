@@ -22,8 +22,6 @@ public sealed class VfxTemplate : IGameObjectTemplate
 
     public string Id { get; }
 
-    public IReadOnlyList<EmitterLook> Emitters => emitters;
-
     public GameObject Create(Scene scene, Transform? parent)
     {
         var root = scene.CreateObject(Id, parent);
