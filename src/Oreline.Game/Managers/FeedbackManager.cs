@@ -4,11 +4,10 @@ using Oreline.Game.Configs;
 using Oreline.Game.Configs.Feedback;
 using Oreline.Game.Core;
 using Oreline.Game.Feedback.Audio;
+using Oreline.Game.LocalDB;
 using Oreline.Game.Managers.Feedback;
 
 namespace Oreline.Game.Managers;
-
-using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Turns game events into sound and vibration, each only while the player has it switched on, and
