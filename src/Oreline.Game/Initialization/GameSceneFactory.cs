@@ -18,7 +18,7 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the analytics with its SDK start-up, <see cref="Level"/> with its two
+/// wallet, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads and the analytics with their SDK start-up, <see cref="Level"/> with its two
 /// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -56,6 +56,7 @@ public static class GameSceneFactory
         var analyticsManager = scene.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         analyticsManager.analyticsConfig = options.Content.AnalyticsConfig;
         var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
+        sdkInitializer.adsManager = AdServices.Build(scene, options.Content);
         sdkInitializer.analyticsManager = analyticsManager;
 
         var playerPoint = ShopFloorArea.Build(scene);
