@@ -6,6 +6,7 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
+using Oreline.Game.Mining.Shop;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
 using Oreline.Game.Ui.Controls.Helpers;
@@ -58,6 +59,7 @@ public static class GameSceneFactory
         var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
         sdkInitializer.analyticsManager = analyticsManager;
 
+        var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
         SceneLighting.Build(scene);
@@ -76,6 +78,7 @@ public static class GameSceneFactory
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;
+        contentInitializer.shopController = shopController;
 
         var level = levelObject.AddComponent<Level>();
         level.localDB = localDB;
