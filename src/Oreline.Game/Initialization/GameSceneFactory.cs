@@ -6,6 +6,7 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
+using Oreline.Game.Managers.Services.InApp;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
 using Oreline.Game.Ui.Controls.Helpers;
@@ -18,7 +19,7 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the analytics with its SDK start-up, <see cref="Level"/> with its two
+/// wallet, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the analytics and the shop with their SDK start-up, <see cref="Level"/> with its two
 /// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -57,6 +58,9 @@ public static class GameSceneFactory
         analyticsManager.analyticsConfig = options.Content.AnalyticsConfig;
         var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
         sdkInitializer.analyticsManager = analyticsManager;
+        var inAppPurchasesManager = scene.CreateObject(nameof(InAppPurchasesManager)).AddComponent<InAppPurchasesManager>();
+        inAppPurchasesManager.productsConfig = options.Content.ShopProductsConfig;
+        sdkInitializer.inAppPurchasesManager = inAppPurchasesManager;
 
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
