@@ -19,7 +19,7 @@ public sealed partial class TechnologyManager
     }
 
     /// <summary>Adds a pack's cards in order; the technologies it brings for the first time become the new ones.</summary>
-    public void ApplyTechnologyPack(IReadOnlyList<TechnologyChosenCardsData> cardsPack)
+    public void ApplyTechnologyPack(IReadOnlyList<TechnologySpecialCardsData> cardsPack)
     {
         newUnlockTechnologiesIds = new List<string>();
         foreach (var cards in cardsPack)

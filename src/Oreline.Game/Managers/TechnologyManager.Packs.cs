@@ -26,7 +26,7 @@ public sealed partial class TechnologyManager
     /// An entry whose drawn technology is at its highest level is left out rather than drawn again.
     /// Null for an unknown pack.
     /// </summary>
-    public TechnologyChosenPackData? GenerateSpecialPackById(string packId)
+    public TechnologySpecialPackData? GenerateSpecialPackById(string packId)
     {
         var candidates = new Dictionary<RarityType, List<string>>();
         foreach (var (rarity, ids) in technologiesIdsByRarityType)
@@ -36,7 +36,7 @@ public sealed partial class TechnologyManager
 
         var random = Scene.Random;
         var example = lootbox.cardsPacksExampleData[random.Range(0, lootbox.cardsPacksExampleData.Count)];
-        var pack = new TechnologyChosenPackData { crystalsAmount = lootbox.crystalsAmount };
+        var pack = new TechnologySpecialPackData { crystalsAmount = lootbox.crystalsAmount };
         foreach (var cards in example.cards)
         {
             if (!candidates.TryGetValue(cards.rarityType, out var ids) || ids.Count == 0)
@@ -45,7 +45,7 @@ public sealed partial class TechnologyManager
             if (!HasTechnologyUpgrade(id))
                 continue;
             ids.Remove(id);
-            pack.cardsPacks.Add(new TechnologyChosenCardsData(id, cards.amount));
+            pack.cardsPacks.Add(new TechnologySpecialCardsData(id, cards.amount));
         }
 
         return pack;

@@ -1,3 +1,4 @@
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Core;
@@ -64,9 +65,11 @@ public sealed partial class TechnologyManager : Component
             if (!technologiesIdsByRarityType.TryGetValue(technology.rarityType, out var byRarity))
                 technologiesIdsByRarityType[technology.rarityType] = byRarity = new List<string>();
             byRarity.Add(technology.id);
-            if (!technologiesIdsByGroupType.TryGetValue(technology.groupType, out var byGroup))
-                throw new InvalidOperationException($"Technology {technology.id}: group {technology.groupType} is not in GroupsNames.");
-            byGroup.Add(technology.id);
+            // Loading refuses such a catalogue; one built in code still counts, it is just listed under no group.
+            if (technologiesIdsByGroupType.TryGetValue(technology.groupType, out var byGroup))
+                byGroup.Add(technology.id);
+            else
+                Log.Error($"Technology {technology.id}: group {technology.groupType} is not in GroupsNames; it is listed under no group.");
         }
 
         foreach (var group in technologiesIdsByGroupType.Values)

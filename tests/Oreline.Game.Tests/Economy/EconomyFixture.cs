@@ -7,6 +7,7 @@ using Oreline.Game.Configs.InAppShop;
 using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
+using Oreline.Game.Managers.Services;
 using Oreline.Game.Managers.Services.InApp;
 using Oreline.Game.Purchases.Price;
 using Oreline.Game.Purchases.Reward;
@@ -17,8 +18,8 @@ namespace Oreline.Game.Tests.Economy;
 using Oreline.Game.LocalDB;
 
 /// <summary>
-/// The economy services in a scene of their own, set up in the start-up's order: the shop (which
-/// makes the price and reward services), then the wallet, the technologies and the timers.
+/// The economy services in a scene of their own, set up in the start-up's order: the ads, the analytics
+/// and the shop (which makes the price and reward services), then the wallet, the technologies and the timers.
 /// </summary>
 internal sealed class EconomyFixture
 {
@@ -33,6 +34,10 @@ internal sealed class EconomyFixture
         Timers = Scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
         Technologies = Scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
         Technologies.technologiesConfig = technologies ?? TechnologyCatalogue.Prepare(new TechnologiesConfig());
+        Analytics = Scene.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
+        Analytics.analyticsConfig = ShippedContent.Library.AnalyticsConfig;
+        Ads = Scene.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        Ads.adsConfig = ShippedContent.Library.AdsConfig;
         Shop = Scene.CreateObject(nameof(InAppPurchasesManager)).AddComponent<InAppPurchasesManager>();
         Shop.productsConfig = products ?? new ShopProductsConfig();
         Store = new ScriptedStore(Scene.Tasks);
@@ -49,6 +54,10 @@ internal sealed class EconomyFixture
     public TimersManager Timers { get; }
     public TechnologyManager Technologies { get; }
     public InAppPurchasesManager Shop { get; }
+    public AnalyticsManager Analytics { get; }
+
+    /// <summary>Set up but never activated: no ad-mediation service runs, so no rewarded ad is ever ready.</summary>
+    public AdsManager Ads { get; }
     public ScriptedStore Store { get; }
 
     public PriceService Prices => Mediator.Of(Scene).Get<PriceService>()!;
@@ -57,6 +66,8 @@ internal sealed class EconomyFixture
 
     public EconomyFixture SetUp()
     {
+        Ads.Setup();
+        Analytics.Setup();
         Shop.Setup();
         Currency.Setup();
         Technologies.Setup();

@@ -73,6 +73,19 @@ public class PriceServiceTests
     }
 
     [Fact]
+    public void An_ad_price_is_paid_only_by_a_rewarded_ad_the_ads_service_shows()
+    {
+        var fixture = new EconomyFixture().SetUp();
+
+        Assert.False(fixture.Prices.CanPurchase(new AdPrice()));
+        Assert.False(EconomyFixture.Outcome(fixture.Prices.TryPurchase(new AdPrice(), "shop_free_crystals")));
+
+        fixture.Ads.SwitchRewardedForceMode();
+        Assert.True(fixture.Prices.CanPurchase(new AdPrice()));
+        Assert.True(EconomyFixture.Outcome(fixture.Prices.TryPurchase(new AdPrice(), "shop_free_crystals")));
+    }
+
+    [Fact]
     public void A_store_product_is_recorded_only_once_the_player_confirms_it_in_the_store()
     {
         var fixture = new EconomyFixture(products: new ShopProductsConfig { Products = [StoreProduct("no_ads", StoreProductKind.NonConsumable)] }).SetUp();

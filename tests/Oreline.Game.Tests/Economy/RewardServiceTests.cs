@@ -74,7 +74,7 @@ public class RewardServiceTests
     public void A_set_card_pack_inside_a_pack_is_pending_as_cards_and_crystals_and_then_moved()
     {
         var fixture = new EconomyFixture(Catalogue()).SetUp();
-        var technologyPack = new TechnologyPackReward { Pack = new TechnologyChosenPackData { crystalsAmount = 20, cardsPacks = [new("BulldozerFuel_", 2)] } };
+        var technologyPack = new TechnologyPackReward { Pack = new TechnologySpecialPackData { crystalsAmount = 20, cardsPacks = [new("BulldozerFuel_", 2)] } };
         var reward = new PackReward { rewardTypeId = "chest", PackRewards = [new CurrencyReward(CurrencyType.Money, 300)] };
 
         fixture.Rewards.CacheReward(reward);
@@ -137,6 +137,37 @@ public class RewardServiceTests
         fixture.Rewards.ForceApplyReward(reward);
 
         Assert.Equal(premium, fixture.PlayerDB.isPremiumNoAds);
+    }
+
+    [Theory]
+    [InlineData(6.9, true)]
+    [InlineData(7.1, false)]
+    public void A_timed_no_ads_removes_interstitials_at_start_only_inside_its_days(double daysAgo, bool removed)
+    {
+        var fixture = new EconomyFixture().SetUp();
+        fixture.PlayerDB.noAdsPurchasedDate = StringExtensions.ConvertDateTimeToString(fixture.Clock.LocalNow.AddDays(-daysAgo));
+        var reward = new NoAdsOvertimeReward { DaysAmount = 7 };
+
+        fixture.Rewards.ForceApplyReward(reward);
+
+        Assert.Equal(removed, fixture.Ads.IsAdsRemoved);
+        Assert.Equal(!removed, fixture.Rewards.IsAvailableReward(reward));
+        Assert.False(fixture.PlayerDB.isAdsRemoved);
+    }
+
+    [Fact]
+    public void The_lasting_no_ads_is_saved_and_premium_no_ads_is_unavailable_only_while_both_are_in_force()
+    {
+        var fixture = new EconomyFixture().SetUp();
+        var premium = new NoAdsPremiumOvertimeReward { DaysAmount = 30 };
+
+        fixture.Rewards.ApplyReward(new NoAdsReward());
+        Assert.True(fixture.PlayerDB.isAdsRemoved);
+        Assert.True(fixture.Ads.IsAdsRemoved);
+        Assert.True(fixture.Rewards.IsAvailableReward(premium));
+
+        fixture.Rewards.ApplyReward(premium);
+        Assert.False(fixture.Rewards.IsAvailableReward(premium));
     }
 
     [Fact]

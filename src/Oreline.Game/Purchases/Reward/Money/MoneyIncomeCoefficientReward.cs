@@ -21,7 +21,8 @@ public sealed class MoneyIncomeCoefficientReward : MoneyReward
     public override string GetRewardText() =>
         string.Format(CultureInfo.InvariantCulture, "<sprite index={0}> {1}", (int)CurrencyType.Money, GetRewardCoins().FormatAsShortView(2));
 
-    public double GetRewardCoins() => GetRewardCoins(MaxUpgradePrice());
+    /// <summary>As <see cref="GetRewardCoins(double)"/> of the upgrades on offer now; the floor when the scene has no upgrades.</summary>
+    public double GetRewardCoins() => GetRewardCoins(Mediator.Instance?.Get<UpgradesManager>()?.GetMaxUpgradePrice() ?? 0d);
 
     /// <summary>The larger of the floor and the share of <paramref name="maxUpgradePrice"/>, floored.</summary>
     public double GetRewardCoins(double maxUpgradePrice) =>
@@ -29,7 +30,4 @@ public sealed class MoneyIncomeCoefficientReward : MoneyReward
 
     /// <summary>The label the battle pass shows under the amount.</summary>
     public string GetShortRewardText() => Mediator.Instance?.Get<ScreensManager>()?.config?.MoneyLabelString ?? string.Empty;
-
-    // The upgrade prices come with the upgrades service; until the scene has one, nothing is on offer.
-    private static double MaxUpgradePrice() => 0d;
 }

@@ -12,7 +12,11 @@ public sealed class NoAdsRewardProcessor : RewardProcessorAbstract<NoAdsReward>
     {
     }
 
-    public override void ApplyReward(NoAdsReward reward) => Require<PlayerDB>().isAdsRemoved = true;
+    public override void ApplyReward(NoAdsReward reward)
+    {
+        Require<PlayerDB>().isAdsRemoved = true;
+        NoAdsState.RemoveAds(Mediator);
+    }
 
     public override void CacheReward(NoAdsReward reward)
     {

@@ -1,16 +1,15 @@
 using Oreline.Game.Core;
+using Oreline.Game.Managers.Services;
 
 namespace Oreline.Game.Purchases.Reward.NoAds;
 
-using Oreline.Game.LocalDB;
-
-/// <summary>Whether interstitials are off for this run, as the no-ads kinds set and ask it.</summary>
+/// <summary>The ads service's part of the no-ads kinds: whether interstitials are off for this run.</summary>
 internal static class NoAdsState
 {
-    // The ads service holds the run's state once it is in the scene; until then no interstitial ever shows.
-    public static void RemoveAds(Mediator mediator)
-    {
-    }
+    public static void RemoveAds(Mediator mediator) => Require(mediator).RemoveAds();
 
-    public static bool IsAdsRemoved(Mediator mediator) => mediator.Get<PlayerDB>()?.isAdsRemoved ?? false;
+    public static bool IsAdsRemoved(Mediator mediator) => Require(mediator).IsAdsRemoved;
+
+    private static AdsManager Require(Mediator mediator) =>
+        mediator.Get<AdsManager>() ?? throw new InvalidOperationException("No AdsManager is registered.");
 }

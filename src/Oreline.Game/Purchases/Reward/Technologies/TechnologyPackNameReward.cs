@@ -13,7 +13,7 @@ public sealed class TechnologyPackNameReward : IGameReward, IInAppReward
 
     /// <summary>The contents drawn by the last grant, for the pack-opening view; nothing before one or for an unknown pack.</summary>
     [NonSerialized]
-    public TechnologyChosenPackData? CurrentPack;
+    public TechnologySpecialPackData? CurrentPack;
 
     public bool IsForceRestorable => false;
 
@@ -23,5 +23,5 @@ public sealed class TechnologyPackNameReward : IGameReward, IInAppReward
 
     public string GetRewardText() => Mediator.Instance?.Get<TechnologyManager>()?.GetPackIdString(PackId) ?? string.Empty;
 
-    public void SetPack(TechnologyChosenPackData? pack) => CurrentPack = pack;
+    public void SetPack(TechnologySpecialPackData? pack) => CurrentPack = pack;
 }
