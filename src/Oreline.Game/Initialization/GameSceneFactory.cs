@@ -7,6 +7,7 @@ using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
 using Oreline.Game.Managers.Services.InApp;
+using Oreline.Game.Mining.Shop;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
 using Oreline.Game.Ui.Controls;
@@ -66,6 +67,7 @@ public static class GameSceneFactory
         inAppPurchasesManager.productsConfig = options.Content.ShopProductsConfig;
         sdkInitializer.inAppPurchasesManager = inAppPurchasesManager;
 
+        var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
         SceneLighting.Build(scene);
@@ -88,6 +90,7 @@ public static class GameSceneFactory
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;
+        contentInitializer.shopController = shopController;
 
         var level = levelObject.AddComponent<Level>();
         level.localDB = localDB;
