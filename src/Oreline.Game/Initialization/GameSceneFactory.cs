@@ -8,6 +8,7 @@ using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
+using Oreline.Game.Ui.Controls;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Screens;
 using Oreline.Game.World;
@@ -18,8 +19,8 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the analytics with its SDK start-up, <see cref="Level"/> with its two
-/// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
+/// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads and the analytics with their SDK start-up, <see cref="Level"/> with its two
+/// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the stick, its input manager and the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
 public static class GameSceneFactory
@@ -36,6 +37,8 @@ public static class GameSceneFactory
 
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
         var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        var upgradesManager = scene.CreateObject(nameof(UpgradesManager)).AddComponent<UpgradesManager>();
+        upgradesManager.GameObject.AddComponent<UpgradeDebugKeys>().AddKeysFor(options.Content.PlayerUpgradeConfig);
         var timersManager = scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
         var technologyManager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
         technologyManager.technologiesConfig = options.Content.TechnologiesConfig;
@@ -56,22 +59,27 @@ public static class GameSceneFactory
         var analyticsManager = scene.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         analyticsManager.analyticsConfig = options.Content.AnalyticsConfig;
         var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
+        sdkInitializer.adsManager = AdServices.Build(scene, options.Content);
         sdkInitializer.analyticsManager = analyticsManager;
 
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
         SceneLighting.Build(scene);
         GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
-        var screensManager = BuildInterface(scene, options.Content.ScreensConfig, templates);
+        var (screensManager, joystick) = BuildInterface(scene, options.Content.ScreensConfig, templates);
+        var inputManager = scene.CreateObject(nameof(InputManager)).AddComponent<InputManager>();
+        inputManager.joystick = joystick;
 
         var levelObject = scene.CreateObject(nameof(Level));
         var servicesInitializer = levelObject.AddComponent<GameplayServicesInitializer>();
         servicesInitializer.currencyManager = currencyManager;
+        servicesInitializer.upgradesManager = upgradesManager;
         servicesInitializer.timersManager = timersManager;
         servicesInitializer.technologyManager = technologyManager;
         servicesInitializer.feedbackManager = feedbackManager;
         servicesInitializer.vfxsManager = vfxsManager;
         servicesInitializer.moneyEffectManager = moneyEffectManager;
+        servicesInitializer.inputManager = inputManager;
         servicesInitializer.resourcesManager = resourcesManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
@@ -86,13 +94,15 @@ public static class GameSceneFactory
         return scene;
     }
 
-    private static ScreensManager BuildInterface(Scene scene, ScreensConfig screensConfig, TemplateLibrary templates)
+    /// <summary>The main canvas with the stick as its first child, so every screen opens above the stick.</summary>
+    private static (ScreensManager, Joystick) BuildInterface(Scene scene, ScreensConfig screensConfig, TemplateLibrary templates)
     {
         var canvasObject = scene.CreateObject(nameof(MainCanvas));
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<AdaptiveCanvas>();
         canvasObject.AddComponent<MainCanvas>();
+        var joystick = JoystickView.Build(scene, canvasObject.Transform);
         // Price and reward texts name their currency's icon by its number ("<sprite index=3>" is the crystal).
         var textSprites = UiSystem.Of(scene).TextSprites;
         foreach (var icon in CurrencyIconTemplates.All)
@@ -101,6 +111,6 @@ public static class GameSceneFactory
         var screensManager = scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
         screensManager.config = screensConfig;
         screensManager.templates = templates;
-        return screensManager;
+        return (screensManager, joystick);
     }
 }

@@ -19,6 +19,8 @@ public sealed class ContentLibrary
     {
         this.templateReferences = templateReferences;
         AnalyticsConfig = reader.Read<AnalyticsConfig>(nameof(AnalyticsConfig), AnalyticsConfigChecks.Check);
+        AdsConfig = reader.Read<AdsConfig>(nameof(AdsConfig), AdsConfigChecks.CheckAds);
+        AdMediationConfig = reader.Read<AdMediationConfig>(nameof(AdMediationConfig), AdsConfigChecks.CheckMediation);
         BlockStageConfig = reader.Read<BlockStageConfig>(nameof(BlockStageConfig), PieceHandlingChecks.CheckBlockStage);
         CameraFocusConfig = reader.Read<CameraFocusConfig>(nameof(CameraFocusConfig), PieceHandlingChecks.CheckCameraFocus);
         GrinderConfig = reader.Read<GrinderConfig>(nameof(GrinderConfig), PieceHandlingChecks.CheckGrinder);
@@ -50,6 +52,8 @@ public sealed class ContentLibrary
     public const string ShopProductsAssetName = "AllShopProductsConfig";
 
     public AnalyticsConfig AnalyticsConfig { get; }
+    public AdsConfig AdsConfig { get; }
+    public AdMediationConfig AdMediationConfig { get; }
     public BlockStageConfig BlockStageConfig { get; }
     public CameraFocusConfig CameraFocusConfig { get; }
     public GrinderConfig GrinderConfig { get; }

@@ -60,7 +60,7 @@ internal sealed class RewardChecks
         }
     }
 
-    private void CheckPack(TechnologyChosenPackData pack, string path, ContentFileErrors errors)
+    private void CheckPack(TechnologySpecialPackData pack, string path, ContentFileErrors errors)
     {
         errors.Require(pack.crystalsAmount >= 0, path + ".crystalsAmount", $"negative amount {pack.crystalsAmount}");
         errors.Require(pack.crystalsAmount > 0 || pack.cardsPacks.Count > 0, path, "empty pack");

@@ -16,5 +16,5 @@ public sealed class TechnologyCardReward : IGameReward
     public string GetRewardText() => string.Format(CultureInfo.InvariantCulture, "+{0}", CardsAmount);
 
     /// <summary>The cards as a pack of one entry, the form the technology service adds.</summary>
-    public List<TechnologyChosenCardsData> GetTechnologyList() => [new TechnologyChosenCardsData(TechnologyId, CardsAmount)];
+    public List<TechnologySpecialCardsData> GetTechnologyList() => [new TechnologySpecialCardsData(TechnologyId, CardsAmount)];
 }

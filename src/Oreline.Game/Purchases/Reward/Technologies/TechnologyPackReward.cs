@@ -7,7 +7,7 @@ namespace Oreline.Game.Purchases.Reward.Technologies;
 [JsonSubtype(nameof(TechnologyPackReward))]
 public sealed class TechnologyPackReward : IGameReward
 {
-    public TechnologyChosenPackData Pack = new();
+    public TechnologySpecialPackData Pack = new();
 
     public string RewardType => "tech_pack";
 

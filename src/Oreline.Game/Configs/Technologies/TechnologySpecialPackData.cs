@@ -1,8 +1,8 @@
 namespace Oreline.Game.Configs.Technologies;
 
 /// <summary>A card pack with its contents decided: crystals and cards of named technologies.</summary>
-public sealed class TechnologyChosenPackData
+public sealed class TechnologySpecialPackData
 {
     public int crystalsAmount;
-    public List<TechnologyChosenCardsData> cardsPacks = new();
+    public List<TechnologySpecialCardsData> cardsPacks = new();
 }
