@@ -69,7 +69,7 @@ public static class GameSceneFactory
 
         var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
-        var player = PlayerFigure.Build(scene);
+        var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         SceneLighting.Build(scene);
         GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
         var (screensManager, joystick) = BuildInterface(scene, options.Content.ScreensConfig, templates);
