@@ -13,6 +13,8 @@ public sealed class InAppPurchasePrice : IPrice
     /// <summary>The price in the store's currency, US dollars.</summary>
     public double PriceAndroid;
 
+    /// <summary>The other store's price; the desktop build sells through one store only.</summary>
+    [JsonOptional]
     public double PriceIOS;
     public StoreProductKind ProductType;
 
