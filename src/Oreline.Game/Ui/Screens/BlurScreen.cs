@@ -33,6 +33,7 @@ public class BlurScreen : ScreenBase
     protected CanvasGroup? canvasGroup;
 
     private FeedbackManager? feedbackManager;
+    private CameraManager? cameraManager;
     private Sequence? openSequence;
     private Sequence? closeSequence;
     private bool closing;
@@ -49,7 +50,11 @@ public class BlurScreen : ScreenBase
     public override void Setup()
     {
         SetupInternal();
-        feedbackManager = Mediator.Of(Scene).Get<FeedbackManager>();
+        var mediator = Mediator.Of(Scene);
+        // No camera tour runs behind a popup: what it would show is dropped, not kept for later.
+        cameraManager = mediator.Get<CameraManager>();
+        cameraManager?.SwitchLockCameraFocus(true);
+        feedbackManager = mediator.Get<FeedbackManager>();
         feedbackManager?.Action(ActionType.PopupOpen);
         var body = Content;
         body.Transform.LocalScale = Vector3.Zero;
@@ -157,6 +162,7 @@ public class BlurScreen : ScreenBase
     private void Closed()
     {
         IsActive = false;
+        cameraManager?.SwitchLockCameraFocus(false);
         OnClosed?.Invoke();
         Scene.Destroy(GameObject);
     }
