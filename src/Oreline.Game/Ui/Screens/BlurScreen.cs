@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Engine.Tweening;
@@ -151,13 +152,13 @@ public class BlurScreen : ScreenBase
     private void Opened()
     {
         IsActive = true;
-        OnOpened?.Invoke();
+        Listeners.Raise(OnOpened, $"{nameof(BlurScreen)}.{nameof(OnOpened)}");
     }
 
     private void Closed()
     {
         IsActive = false;
-        OnClosed?.Invoke();
+        Listeners.Raise(OnClosed, $"{nameof(BlurScreen)}.{nameof(OnClosed)}");
         Scene.Destroy(GameObject);
     }
 }
