@@ -6,6 +6,7 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
+using Oreline.Game.Managers.Services.InApp;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
@@ -20,7 +21,7 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads and the analytics with their SDK start-up, <see cref="Level"/> with its two
+/// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads, the analytics and the shop with their SDK start-up, <see cref="Level"/> with its two
 /// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the stick, its input manager and the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -62,6 +63,9 @@ public static class GameSceneFactory
         var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
         sdkInitializer.adsManager = AdServices.Build(scene, options.Content);
         sdkInitializer.analyticsManager = analyticsManager;
+        var inAppPurchasesManager = scene.CreateObject(nameof(InAppPurchasesManager)).AddComponent<InAppPurchasesManager>();
+        inAppPurchasesManager.productsConfig = options.Content.ShopProductsConfig;
+        sdkInitializer.inAppPurchasesManager = inAppPurchasesManager;
 
         var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
