@@ -1,4 +1,3 @@
-using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Ui;
@@ -27,8 +26,6 @@ using Oreline.Game.LocalDB;
 /// </summary>
 public static class GameSceneFactory
 {
-    private static readonly Vector3 CameraLookAhead = new(0f, 0f, 5f);
-
     public static Scene CreateGameScene(GameStartOptions options)
     {
         var scene = new Scene(options.Clock);
@@ -71,7 +68,7 @@ public static class GameSceneFactory
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
         SceneLighting.Build(scene);
-        GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
+        var cameraManager = GameCameraRig.Build(scene, player, playerPoint.Position, options.Content.CameraFocusConfig);
         var (screensManager, joystick) = BuildInterface(scene, options.Content.ScreensConfig, templates);
         var inputManager = scene.CreateObject(nameof(InputManager)).AddComponent<InputManager>();
         inputManager.joystick = joystick;
@@ -85,6 +82,7 @@ public static class GameSceneFactory
         servicesInitializer.feedbackManager = feedbackManager;
         servicesInitializer.vfxsManager = vfxsManager;
         servicesInitializer.moneyEffectManager = moneyEffectManager;
+        servicesInitializer.cameraManager = cameraManager;
         servicesInitializer.inputManager = inputManager;
         servicesInitializer.resourcesManager = resourcesManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
