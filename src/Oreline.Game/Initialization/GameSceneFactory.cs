@@ -1,4 +1,3 @@
-using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Ui;
@@ -26,8 +25,6 @@ using Oreline.Game.LocalDB;
 /// </summary>
 public static class GameSceneFactory
 {
-    private static readonly Vector3 CameraLookAhead = new(0f, 0f, 5f);
-
     public static Scene CreateGameScene(GameStartOptions options)
     {
         var scene = new Scene(options.Clock);
@@ -61,9 +58,9 @@ public static class GameSceneFactory
 
         var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
-        var player = PlayerFigure.Build(scene);
+        var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         SceneLighting.Build(scene);
-        GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
+        var cameraManager = GameCameraRig.Build(scene, player.Transform, playerPoint.Position, options.Content.CameraFocusConfig);
         var (screensManager, joystick) = BuildInterface(scene, options.Content.ScreensConfig, templates);
         var inputManager = scene.CreateObject(nameof(InputManager)).AddComponent<InputManager>();
         inputManager.joystick = joystick;
@@ -77,6 +74,7 @@ public static class GameSceneFactory
         servicesInitializer.feedbackManager = feedbackManager;
         servicesInitializer.vfxsManager = vfxsManager;
         servicesInitializer.moneyEffectManager = moneyEffectManager;
+        servicesInitializer.cameraManager = cameraManager;
         servicesInitializer.inputManager = inputManager;
         servicesInitializer.resourcesManager = resourcesManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
