@@ -1,4 +1,6 @@
 using Oreline.Engine.Scene;
+using Oreline.Game.Core;
+using Oreline.Game.Managers;
 using Oreline.Game.Mining.Shop;
 
 namespace Oreline.Game.Initialization;
@@ -20,15 +22,14 @@ public sealed class GameplayContentInitializer : Component
 
     public void Setup() => BuildSetupSteps().Run();
 
-    /// <summary>Before the pause save: trading trucks park their load's value in their money zones.</summary>
-    public void PrepareSave()
-    {
-    }
+    /// <summary>
+    /// Before the pause save, what lives only in scene objects is written into the record: trading
+    /// trucks park their load's value in their money zones; found items still in the air come last.
+    /// </summary>
+    public void PrepareSave() => Mediator.Of(Scene).Get<InventoryManager>()?.PrepareSave();
 
-    /// <summary>Back from the background: the parked truck values are taken back.</summary>
-    public void ResetCacheSave()
-    {
-    }
+    /// <summary>Back from the background: exactly what the pause wrote is taken back.</summary>
+    public void ResetCacheSave() => Mediator.Of(Scene).Get<InventoryManager>()?.ResetCacheSave();
 
     internal InitializationSteps BuildSetupSteps() =>
         new InitializationSteps()

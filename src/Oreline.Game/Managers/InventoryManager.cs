@@ -129,6 +129,20 @@ public sealed class InventoryManager : Component
             manager.TryForcePickUpMiningResources();
     }
 
+    /// <summary>Before the pause save: every found item still in the air gets a record for this save only.</summary>
+    public void PrepareSave()
+    {
+        foreach (var item in Scene.FindObjectsOfType<InventoryItem>())
+            item.PrepareSave();
+    }
+
+    /// <summary>Back from the background: those records are taken back; the items record themselves once they settle.</summary>
+    public void ResetCacheSave()
+    {
+        foreach (var item in Scene.FindObjectsOfType<InventoryItem>(includeInactive: true))
+            item.ResetCacheSave();
+    }
+
     private SerializableObservableDictionary<InventoryItemType, int> Counts =>
         (playerDB ?? throw new InvalidOperationException("The inventory is not set up")).inventoryItemsMap;
 

@@ -9,7 +9,7 @@ namespace Oreline.Game.Prefabs;
 public static class InventoryItemTemplates
 {
     public const string GearId = "InventoryItem_Gear";
-    public const string GearIcon = "icon_inventory_Gear";
+    public static readonly string GearIcon = IconOf(InventoryItemType.Gear);
 
     public static readonly ColorRgba GearSteel = ColorRgba.FromBytes(150, 160, 174);
     public static readonly ColorRgba GearHub = ColorRgba.FromBytes(92, 98, 110);
@@ -19,6 +19,9 @@ public static class InventoryItemTemplates
     private const float Thickness = 0.07f;
 
     public static IReadOnlyList<InventoryItemTemplate> All { get; } = [Gear()];
+
+    /// <summary>The sprite id of a found item kind's icon.</summary>
+    public static string IconOf(InventoryItemType kind) => $"icon_inventory_{kind}";
 
     private static InventoryItemTemplate Gear()
     {
