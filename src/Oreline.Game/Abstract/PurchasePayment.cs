@@ -52,15 +52,12 @@ public static class PurchasePayment
         receiver.AddItem(value);
         var duration = FlightsPerCooldown * cooldown;
         var feedback = Mediator.Of(scene).Get<FeedbackManager>();
-        scene.Tweens.Sequence()
-            .Append(token.Jump(receiver.GetReceivePosition(), random.Range(2f, 3f), 1, duration))
-            .Join(token.Scale(random.Range(0.5f, 1f), duration))
-            .OnComplete(() =>
-            {
-                item.ReturnItemResource(token.GameObject);
-                receiver.ApplyAddItem(value);
-                feedback?.Action(item.AddItemActionType);
-            })
-            .SetLink(token.GameObject);
+        token.Scale(random.Range(0.5f, 1f), duration);
+        token.Jump(receiver.GetReceivePosition(), random.Range(2f, 3f), 1, duration).OnComplete(() =>
+        {
+            item.ReturnItemResource(token.GameObject);
+            receiver.ApplyAddItem(value);
+            feedback?.Action(item.AddItemActionType);
+        });
     }
 }
