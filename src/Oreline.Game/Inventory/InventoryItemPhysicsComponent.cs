@@ -166,7 +166,10 @@ public sealed class InventoryItemPhysicsComponent : Component
         var elapsed = 0f;
         while (elapsed < settleTime)
         {
-            body.Velocity = startVelocity * (1f - Math.Clamp(elapsed / settleTime, 0f, 1f));
+            // Only the sideways speed is taken away: gravity keeps its hold, so an item still in the
+            // air comes down instead of hanging where the settling found it.
+            var sideways = startVelocity * (1f - Math.Clamp(elapsed / settleTime, 0f, 1f));
+            body.Velocity = new Vector3(sideways.X, body.Velocity.Y, sideways.Z);
             elapsed += Scene.Time.DeltaTime;
             await tasks.NextFrame(token);
         }
