@@ -1,4 +1,3 @@
-using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Ui;
@@ -6,6 +5,7 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
+using Oreline.Game.Managers.Services.InApp;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
@@ -20,14 +20,12 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads and the analytics with their SDK start-up, <see cref="Level"/> with its two
+/// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads, the analytics and the shop with their SDK start-up, <see cref="Level"/> with its two
 /// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the stick, its input manager and the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
 public static class GameSceneFactory
 {
-    private static readonly Vector3 CameraLookAhead = new(0f, 0f, 5f);
-
     public static Scene CreateGameScene(GameStartOptions options)
     {
         var scene = new Scene(options.Clock);
@@ -62,12 +60,15 @@ public static class GameSceneFactory
         var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
         sdkInitializer.adsManager = AdServices.Build(scene, options.Content);
         sdkInitializer.analyticsManager = analyticsManager;
+        var inAppPurchasesManager = scene.CreateObject(nameof(InAppPurchasesManager)).AddComponent<InAppPurchasesManager>();
+        inAppPurchasesManager.productsConfig = options.Content.ShopProductsConfig;
+        sdkInitializer.inAppPurchasesManager = inAppPurchasesManager;
 
         var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
-        var player = PlayerFigure.Build(scene);
+        var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         SceneLighting.Build(scene);
-        GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
+        var cameraManager = GameCameraRig.Build(scene, player.Transform, playerPoint.Position, options.Content.CameraFocusConfig);
         var (screensManager, joystick) = BuildInterface(scene, options.Content.ScreensConfig, templates);
         var inputManager = scene.CreateObject(nameof(InputManager)).AddComponent<InputManager>();
         inputManager.joystick = joystick;
@@ -81,6 +82,7 @@ public static class GameSceneFactory
         servicesInitializer.feedbackManager = feedbackManager;
         servicesInitializer.vfxsManager = vfxsManager;
         servicesInitializer.moneyEffectManager = moneyEffectManager;
+        servicesInitializer.cameraManager = cameraManager;
         servicesInitializer.inputManager = inputManager;
         servicesInitializer.resourcesManager = resourcesManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();

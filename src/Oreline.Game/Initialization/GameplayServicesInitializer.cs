@@ -16,6 +16,7 @@ public sealed class GameplayServicesInitializer : Component
     public FeedbackManager? feedbackManager;
     public VfxsManager? vfxsManager;
     public MoneyEffectManager? moneyEffectManager;
+    public CameraManager? cameraManager;
     public InputManager? inputManager;
     public ResourcesManager? resourcesManager;
     public TimersManager? timersManager;
@@ -36,6 +37,7 @@ public sealed class GameplayServicesInitializer : Component
             .Add("FeedbackManager.Setup", () => RequiredReference.Get(feedbackManager, nameof(feedbackManager)).Setup())
             .Add("VfxsManager.Setup", () => RequiredReference.Get(vfxsManager, nameof(vfxsManager)).Setup())
             .Add("MoneyEffectManager.Setup", () => RequiredReference.Get(moneyEffectManager, nameof(moneyEffectManager)).Setup())
+            .Add("CameraManager.Setup", () => RequiredReference.Get(cameraManager, nameof(cameraManager)).Setup())
             .Add("InputManager.Setup", () => RequiredReference.Get(inputManager, nameof(inputManager)).Setup())
             .Add("ResourcesManager.Setup", () => RequiredReference.Get(resourcesManager, nameof(resourcesManager)).Setup())
             .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup());

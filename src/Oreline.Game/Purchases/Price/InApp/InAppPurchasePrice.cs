@@ -18,6 +18,8 @@ public sealed class InAppPurchasePrice : IPrice
     public double PriceIOS;
     public StoreProductKind ProductType;
 
+    public Type ProcessorType => typeof(InAppPurchaseProcessor);
+
     /// <summary>The store's price text, such as "$4.99".</summary>
     public string GetPriceText() => PriceAndroid.ToString("$0.00", CultureInfo.InvariantCulture);
 }
