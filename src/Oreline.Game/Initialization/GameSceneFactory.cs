@@ -5,7 +5,6 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
-using Oreline.Game.Managers.Services.InApp;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
@@ -55,14 +54,7 @@ public static class GameSceneFactory
         var resourcesManager = scene.CreateObject(nameof(ResourcesManager)).AddComponent<ResourcesManager>();
         resourcesManager.resourcesConfig = options.Content.ResourcesConfig;
         resourcesManager.templateLibrary = templates;
-        var analyticsManager = scene.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
-        analyticsManager.analyticsConfig = options.Content.AnalyticsConfig;
-        var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
-        sdkInitializer.adsManager = AdServices.Build(scene, options.Content);
-        sdkInitializer.analyticsManager = analyticsManager;
-        var inAppPurchasesManager = scene.CreateObject(nameof(InAppPurchasesManager)).AddComponent<InAppPurchasesManager>();
-        inAppPurchasesManager.productsConfig = options.Content.ShopProductsConfig;
-        sdkInitializer.inAppPurchasesManager = inAppPurchasesManager;
+        var sdkInitializer = SdkServices.Build(scene, options);
 
         var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
