@@ -18,7 +18,7 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads and the analytics with their SDK start-up, <see cref="Level"/> with its two
+/// wallet, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads and the analytics with their SDK start-up, the interface language, <see cref="Level"/> with its two
 /// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -30,6 +30,7 @@ public static class GameSceneFactory
     {
         var scene = new Scene(options.Clock);
         scene.Services.Add<DataFolder>(options.DataFolder);
+        scene.Services.Add(new KeyValueStore(options.DataFolder, options.Clock));
         scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
         var configsDB = scene.CreateObject(nameof(ConfigsDB)).AddComponent<ConfigsDB>();
         configsDB.DailyRewardsConfig = options.Content.DailyRewardsConfig;
@@ -53,16 +54,20 @@ public static class GameSceneFactory
         var resourcesManager = scene.CreateObject(nameof(ResourcesManager)).AddComponent<ResourcesManager>();
         resourcesManager.resourcesConfig = options.Content.ResourcesConfig;
         resourcesManager.templateLibrary = templates;
+        var rateUsManager = scene.CreateObject(nameof(RateUsManager)).AddComponent<RateUsManager>();
         var analyticsManager = scene.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         analyticsManager.analyticsConfig = options.Content.AnalyticsConfig;
         var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
         sdkInitializer.adsManager = AdServices.Build(scene, options.Content);
         sdkInitializer.analyticsManager = analyticsManager;
 
+        LocalizationServices.Build(scene, options.Content, options.SystemLanguage);
+
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
         SceneLighting.Build(scene);
         GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
+        scene.Services.Add(options.Content.LinksConfig);
         var screensManager = BuildInterface(scene, options.Content.ScreensConfig, templates);
 
         var levelObject = scene.CreateObject(nameof(Level));
@@ -74,6 +79,7 @@ public static class GameSceneFactory
         servicesInitializer.vfxsManager = vfxsManager;
         servicesInitializer.moneyEffectManager = moneyEffectManager;
         servicesInitializer.resourcesManager = resourcesManager;
+        servicesInitializer.rateUsManager = rateUsManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;

@@ -35,6 +35,9 @@ public sealed class GameSceneLoad
         this.openAudioDevice = openAudioDevice;
     }
 
+    /// <summary>The system's language as a two-letter code; English unless the host tells.</summary>
+    public string SystemLanguage { get; init; } = "en";
+
     public Scene Scene => scene ?? throw new InvalidOperationException("The game scene has not been composed yet.");
 
     // The sounds come first: the content checks look up the clips they name.
@@ -54,7 +57,7 @@ public sealed class GameSceneLoad
     }
 
     private void ComposeScene() =>
-        scene = GameSceneFactory.CreateGameScene(new GameStartOptions(dataFolder, clock, content!));
+        scene = GameSceneFactory.CreateGameScene(new GameStartOptions(dataFolder, clock, content!, SystemLanguage));
 
     private void LoadSounds()
     {

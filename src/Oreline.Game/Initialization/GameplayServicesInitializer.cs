@@ -17,6 +17,7 @@ public sealed class GameplayServicesInitializer : Component
     public MoneyEffectManager? moneyEffectManager;
     public ResourcesManager? resourcesManager;
     public TimersManager? timersManager;
+    public RateUsManager? rateUsManager;
 
     public void Setup() => BuildSetupSteps().Run();
 
@@ -34,5 +35,6 @@ public sealed class GameplayServicesInitializer : Component
             .Add("VfxsManager.Setup", () => RequiredReference.Get(vfxsManager, nameof(vfxsManager)).Setup())
             .Add("MoneyEffectManager.Setup", () => RequiredReference.Get(moneyEffectManager, nameof(moneyEffectManager)).Setup())
             .Add("ResourcesManager.Setup", () => RequiredReference.Get(resourcesManager, nameof(resourcesManager)).Setup())
-            .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup());
+            .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup())
+            .Add("RateUsManager.Setup", () => RequiredReference.Get(rateUsManager, nameof(rateUsManager)).Setup());
 }
