@@ -39,14 +39,7 @@ public sealed class LocalizationSettings
                 return;
             selected = table;
             store?.SetString(SelectedLocaleKey, table.Locale.Code);
-            try
-            {
-                SelectedLocaleChanged?.Invoke(table.Locale);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, "Localization listener");
-            }
+            Listeners.Raise(SelectedLocaleChanged, table.Locale, nameof(SelectedLocaleChanged));
         }
     }
 

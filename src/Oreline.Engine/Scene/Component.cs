@@ -1,4 +1,5 @@
 using Oreline.Engine.Diagnostics;
+using Oreline.Engine.Physics;
 
 namespace Oreline.Engine.Scene;
 
@@ -6,7 +7,8 @@ namespace Oreline.Engine.Scene;
 /// Behaviour attached to a <see cref="GameObject"/>. The scene calls the hooks: Awake once when the
 /// creation batch is flushed (and the object is active), OnEnable/OnDisable as the component becomes
 /// live or not, Start once before the first Update, then Update, LateUpdate and FixedUpdate while it
-/// is enabled on an active object, and OnDestroy once when it is destroyed after having woken.
+/// is enabled on an active object, OnTriggerEnter/OnTriggerExit as trigger contacts of its object begin
+/// and end, and OnDestroy once when it is destroyed after having woken.
 /// </summary>
 public abstract class Component
 {
@@ -59,6 +61,8 @@ public abstract class Component
     protected virtual void LateUpdate() { }
     protected virtual void FixedUpdate() { }
     protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
     protected virtual void OnDestroy() { }
 
     internal void Attach(GameObject owner)
@@ -106,6 +110,30 @@ public abstract class Component
         catch (Exception exception)
         {
             LogFailure(exception, "OnApplicationPause");
+        }
+    }
+
+    internal void RunTriggerEnter(Collider other)
+    {
+        try
+        {
+            OnTriggerEnter(other);
+        }
+        catch (Exception exception)
+        {
+            LogFailure(exception, "OnTriggerEnter");
+        }
+    }
+
+    internal void RunTriggerExit(Collider other)
+    {
+        try
+        {
+            OnTriggerExit(other);
+        }
+        catch (Exception exception)
+        {
+            LogFailure(exception, "OnTriggerExit");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Oreline.Engine.Physics;
 
 namespace Oreline.Engine.Scene;
 
@@ -14,12 +15,16 @@ internal sealed class ComponentHooks
         LateUpdate = Overrides(type, "LateUpdate");
         FixedUpdate = Overrides(type, "FixedUpdate");
         ApplicationPause = Overrides(type, "OnApplicationPause", typeof(bool));
+        TriggerEnter = Overrides(type, "OnTriggerEnter", typeof(Collider));
+        TriggerExit = Overrides(type, "OnTriggerExit", typeof(Collider));
     }
 
     public bool Update { get; }
     public bool LateUpdate { get; }
     public bool FixedUpdate { get; }
     public bool ApplicationPause { get; }
+    public bool TriggerEnter { get; }
+    public bool TriggerExit { get; }
 
     public static ComponentHooks Of(Type type) => Cache.GetOrAdd(type, static t => new ComponentHooks(t));
 

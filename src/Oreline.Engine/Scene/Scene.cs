@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oreline.Engine.Diagnostics;
+using Oreline.Engine.Physics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Tasks;
 using Oreline.Engine.Timing;
@@ -9,7 +10,7 @@ namespace Oreline.Engine.Scene;
 
 /// <summary>
 /// Owns the objects of one world and runs their hooks. A frame runs, in order: time, pending Awake /
-/// OnEnable / Start, fixed steps, Update, frame services, LateUpdate, then the destroys asked for
+/// OnEnable / Start, fixed steps (FixedUpdate, then physics), Update, frame services, LateUpdate, then the destroys asked for
 /// during the frame. Lists are walked by index and only shrink after the destroys, so hooks may
 /// create and destroy objects freely while a loop runs.
 /// </summary>
@@ -41,6 +42,7 @@ public sealed class Scene
         Random = random ?? new GameRandom();
         Tasks = new FrameTaskScheduler(Time);
         Tweens = new TweenRunner(Time, Tasks, Random);
+        Physics = new PhysicsWorld(this);
         AddFrameService(Tasks);
         AddFrameService(Tweens);
     }
@@ -49,6 +51,7 @@ public sealed class Scene
     public GameRandom Random { get; }
     public FrameTaskScheduler Tasks { get; }
     public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
     public IClock Clock { get; }
     public SceneServices Services { get; } = new();
     public bool IsPaused { get; private set; }
@@ -320,6 +323,8 @@ public sealed class Scene
                     if (component.IsLive)
                         component.RunFixedUpdate();
                 }
+
+                Physics.Step(GameTime.FixedStep);
             }
             finally
             {

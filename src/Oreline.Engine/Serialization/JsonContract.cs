@@ -172,7 +172,7 @@ internal sealed class JsonContract
                 if (info.IsDefined(typeof(NonSerializedAttribute), inherit: false))
                     continue;
                 var name = lowerCaseNames ? info.Name.ToLowerInvariant() : info.Name;
-                fields.Add(new JsonField(name, info));
+                fields.Add(new JsonField(name, info, fields.Count));
             }
         }
 

@@ -8,10 +8,12 @@ internal sealed class JsonField
     private JsonContract? contract;
     private bool? declaredNotNull;
 
-    public JsonField(string name, FieldInfo info)
+    public JsonField(string name, FieldInfo info, int index)
     {
         Name = name;
         Info = info;
+        Index = index;
+        IsOptional = info.IsDefined(typeof(JsonOptionalAttribute), inherit: false);
         KeyPrefix = "\"" + name + "\":";
         GetValue = JsonFieldAccessors.CreateGetter(info);
         SetValue = JsonFieldAccessors.CreateSetter(info);
@@ -20,6 +22,12 @@ internal sealed class JsonField
     public string Name { get; }
 
     public FieldInfo Info { get; }
+
+    /// <summary>The field's place among its object's fields.</summary>
+    public int Index { get; }
+
+    /// <summary>True when content may leave the field out; see <see cref="JsonOptionalAttribute"/>.</summary>
+    public bool IsOptional { get; }
 
     public Func<object, object?> GetValue { get; }
 

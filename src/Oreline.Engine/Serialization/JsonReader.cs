@@ -213,13 +213,15 @@ internal sealed partial class JsonReader
     private object ReadMembers(JsonContract contract, object instance, bool afterFirstMember)
     {
         EnterNested();
+        // Content must give every field not marked [JsonOptional]; a saved record keeps the constructor's value.
+        var given = rejectUnknownFields ? new bool[contract.Fields.Length] : null;
         SkipWhitespace();
         if (!afterFirstMember && Peek() == '}')
             position++;
         else
         {
             if (!afterFirstMember)
-                ReadMember(contract, instance);
+                ReadMember(contract, instance, given);
             while (true)
             {
                 SkipWhitespace();
@@ -233,16 +235,30 @@ internal sealed partial class JsonReader
                     throw Fail("expected ',' or '}'");
                 }
 
-                ReadMember(contract, instance);
+                ReadMember(contract, instance, given);
             }
         }
 
+        if (given != null)
+            RequireGivenFields(contract, given);
         if (contract.HasHooks)
             RunAfterDeserialize((ISerializationHooks)instance);
         return instance;
     }
 
-    private void ReadMember(JsonContract contract, object instance)
+    private void RequireGivenFields(JsonContract contract, bool[] given)
+    {
+        for (var i = 0; i < given.Length; i++)
+        {
+            var field = contract.Fields[i];
+            if (given[i] || field.IsOptional)
+                continue;
+            path.Push(field.Name);
+            throw Fail("missing field");
+        }
+    }
+
+    private void ReadMember(JsonContract contract, object instance, bool[]? given)
     {
         SkipWhitespace();
         if (Peek() != '"')
@@ -252,6 +268,8 @@ internal sealed partial class JsonReader
         if (contract.FieldLookup.TryGetValue(key, out var field))
         {
             path.Push(field.Name);
+            if (given != null)
+                given[field.Index] = true;
             var value = ReadValue(field.Contract);
             // A saved null where the record never holds one (a hand-edited file) reads as a missing key.
             // Content keeps the null, so its checks can name the missing value.

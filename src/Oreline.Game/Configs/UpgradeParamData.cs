@@ -1,3 +1,5 @@
+using Oreline.Engine.Serialization;
+
 namespace Oreline.Game.Configs;
 
 /// <summary>
@@ -13,9 +15,11 @@ public struct UpgradeParamData
     public int StartPrice;
     public float PriceCoefficient;
     public int UpgradesAmount;
+    [JsonOptional]
     public bool IsFirstFreeUpgrade;
 
     /// <summary>True: the value is the default times the product of the steps; false: the default plus their sum.</summary>
+    [JsonOptional]
     public bool IsMultiplierUpgradeCoefficient;
 
     public UpgradeParamData()

@@ -1,3 +1,5 @@
+using Oreline.Engine.Diagnostics;
+
 namespace Oreline.Game.Helpers;
 
 /// <summary>
@@ -57,7 +59,7 @@ public sealed class Timer
             return;
         // Inactive before the event, so a listener that subtracts again cannot complete it twice.
         isActive = false;
-        OnTimerComplete?.Invoke(id);
+        Listeners.Raise(OnTimerComplete, id, $"{nameof(Timer)}.{nameof(OnTimerComplete)}");
     }
 
     public float GetPassTime() => targetTime - remainingTime;

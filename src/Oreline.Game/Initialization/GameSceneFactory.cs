@@ -1,4 +1,3 @@
-using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Ui;
@@ -6,8 +5,11 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
+using Oreline.Game.Managers.Services.InApp;
+using Oreline.Game.Mining.Shop;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
+using Oreline.Game.Ui.Controls;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Screens;
 using Oreline.Game.World;
@@ -18,14 +20,13 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads and the analytics with their SDK start-up, the interface language, <see cref="Level"/> with its two
-/// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the screens manager.
+/// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the rate-us flow, the ads, the analytics and the shop with their SDK start-up,
+/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor, light, camera and player,
+/// and the interface's main canvas with the stick, its input manager and the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
 public static class GameSceneFactory
 {
-    private static readonly Vector3 CameraLookAhead = new(0f, 0f, 5f);
-
     public static Scene CreateGameScene(GameStartOptions options)
     {
         var scene = new Scene(options.Clock);
@@ -37,6 +38,8 @@ public static class GameSceneFactory
 
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
         var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        var upgradesManager = scene.CreateObject(nameof(UpgradesManager)).AddComponent<UpgradesManager>();
+        upgradesManager.GameObject.AddComponent<UpgradeDebugKeys>().AddKeysFor(options.Content.PlayerUpgradeConfig);
         var timersManager = scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
         var technologyManager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
         technologyManager.technologiesConfig = options.Content.TechnologiesConfig;
@@ -60,29 +63,39 @@ public static class GameSceneFactory
         var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
         sdkInitializer.adsManager = AdServices.Build(scene, options.Content);
         sdkInitializer.analyticsManager = analyticsManager;
+        var inAppPurchasesManager = scene.CreateObject(nameof(InAppPurchasesManager)).AddComponent<InAppPurchasesManager>();
+        inAppPurchasesManager.productsConfig = options.Content.ShopProductsConfig;
+        sdkInitializer.inAppPurchasesManager = inAppPurchasesManager;
 
         LocalizationServices.Build(scene, options.Content, options.SystemLanguage);
 
+        var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerFigure.Build(scene);
         SceneLighting.Build(scene);
-        GameCameraRig.Build(scene, playerPoint.Position + CameraLookAhead);
+        var cameraManager = GameCameraRig.Build(scene, player, playerPoint.Position, options.Content.CameraFocusConfig);
         scene.Services.Add(options.Content.LinksConfig);
-        var screensManager = BuildInterface(scene, options.Content.ScreensConfig, templates);
+        var (screensManager, joystick) = BuildInterface(scene, options.Content.ScreensConfig, templates);
+        var inputManager = scene.CreateObject(nameof(InputManager)).AddComponent<InputManager>();
+        inputManager.joystick = joystick;
 
         var levelObject = scene.CreateObject(nameof(Level));
         var servicesInitializer = levelObject.AddComponent<GameplayServicesInitializer>();
         servicesInitializer.currencyManager = currencyManager;
+        servicesInitializer.upgradesManager = upgradesManager;
         servicesInitializer.timersManager = timersManager;
         servicesInitializer.technologyManager = technologyManager;
         servicesInitializer.feedbackManager = feedbackManager;
         servicesInitializer.vfxsManager = vfxsManager;
         servicesInitializer.moneyEffectManager = moneyEffectManager;
+        servicesInitializer.cameraManager = cameraManager;
+        servicesInitializer.inputManager = inputManager;
         servicesInitializer.resourcesManager = resourcesManager;
         servicesInitializer.rateUsManager = rateUsManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;
+        contentInitializer.shopController = shopController;
 
         var level = levelObject.AddComponent<Level>();
         level.localDB = localDB;
@@ -93,13 +106,15 @@ public static class GameSceneFactory
         return scene;
     }
 
-    private static ScreensManager BuildInterface(Scene scene, ScreensConfig screensConfig, TemplateLibrary templates)
+    /// <summary>The main canvas with the stick as its first child, so every screen opens above the stick.</summary>
+    private static (ScreensManager, Joystick) BuildInterface(Scene scene, ScreensConfig screensConfig, TemplateLibrary templates)
     {
         var canvasObject = scene.CreateObject(nameof(MainCanvas));
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<AdaptiveCanvas>();
         canvasObject.AddComponent<MainCanvas>();
+        var joystick = JoystickView.Build(scene, canvasObject.Transform);
         // Price and reward texts name their currency's icon by its number ("<sprite index=3>" is the crystal).
         var textSprites = UiSystem.Of(scene).TextSprites;
         foreach (var icon in CurrencyIconTemplates.All)
@@ -108,6 +123,6 @@ public static class GameSceneFactory
         var screensManager = scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
         screensManager.config = screensConfig;
         screensManager.templates = templates;
-        return screensManager;
+        return (screensManager, joystick);
     }
 }

@@ -1,4 +1,5 @@
 using Oreline.Engine.Scene;
+using Oreline.Game.Mining.Shop;
 
 namespace Oreline.Game.Initialization;
 
@@ -15,6 +16,8 @@ public sealed class GameplayContentInitializer : Component
     /// <summary>Where the player starts; the shop controller's player point takes its place once the shop exists.</summary>
     public Transform? playerPoint;
 
+    public ShopController? shopController;
+
     public void Setup() => BuildSetupSteps().Run();
 
     /// <summary>Before the pause save: trading trucks park their load's value in their money zones.</summary>
@@ -29,7 +32,8 @@ public sealed class GameplayContentInitializer : Component
 
     internal InitializationSteps BuildSetupSteps() =>
         new InitializationSteps()
-            .Add("Player placed at the player point", PlacePlayerAtPlayerPoint);
+            .Add("Player placed at the player point", PlacePlayerAtPlayerPoint)
+            .Add("ShopController.Setup", () => RequiredReference.Get(shopController, nameof(shopController)).Setup());
 
     private void PlacePlayerAtPlayerPoint()
     {

@@ -11,10 +11,13 @@ namespace Oreline.Game.Initialization;
 public sealed class GameplayServicesInitializer : Component
 {
     public CurrencyManager? currencyManager;
+    public UpgradesManager? upgradesManager;
     public TechnologyManager? technologyManager;
     public FeedbackManager? feedbackManager;
     public VfxsManager? vfxsManager;
     public MoneyEffectManager? moneyEffectManager;
+    public CameraManager? cameraManager;
+    public InputManager? inputManager;
     public ResourcesManager? resourcesManager;
     public TimersManager? timersManager;
     public RateUsManager? rateUsManager;
@@ -30,10 +33,13 @@ public sealed class GameplayServicesInitializer : Component
     internal InitializationSteps BuildSetupSteps() =>
         new InitializationSteps()
             .Add("CurrencyManager.Setup", () => RequiredReference.Get(currencyManager, nameof(currencyManager)).Setup())
+            .Add("UpgradesManager.Setup", () => RequiredReference.Get(upgradesManager, nameof(upgradesManager)).Setup())
             .Add("TechnologyManager.Setup", () => RequiredReference.Get(technologyManager, nameof(technologyManager)).Setup())
             .Add("FeedbackManager.Setup", () => RequiredReference.Get(feedbackManager, nameof(feedbackManager)).Setup())
             .Add("VfxsManager.Setup", () => RequiredReference.Get(vfxsManager, nameof(vfxsManager)).Setup())
             .Add("MoneyEffectManager.Setup", () => RequiredReference.Get(moneyEffectManager, nameof(moneyEffectManager)).Setup())
+            .Add("CameraManager.Setup", () => RequiredReference.Get(cameraManager, nameof(cameraManager)).Setup())
+            .Add("InputManager.Setup", () => RequiredReference.Get(inputManager, nameof(inputManager)).Setup())
             .Add("ResourcesManager.Setup", () => RequiredReference.Get(resourcesManager, nameof(resourcesManager)).Setup())
             .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup())
             .Add("RateUsManager.Setup", () => RequiredReference.Get(rateUsManager, nameof(rateUsManager)).Setup());

@@ -1,4 +1,5 @@
 using Oreline.Engine.Analytics;
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
@@ -60,25 +61,43 @@ public sealed partial class AnalyticsManager : Component
         ReportEvent(eventName, json);
     }
 
-    /// <summary>Hands the event to the analytics service and has it sent at once.</summary>
+    /// <summary>Hands the event to the analytics service and has it sent at once; a failing service costs this event one error line.</summary>
     public void ReportEvent(string eventName, string json)
     {
         var client = ActiveClient();
         if (client == null)
             return;
-        client.ReportEvent(eventName, json);
-        client.SendEventsBuffer();
+        try
+        {
+            client.ReportEvent(eventName, json);
+            client.SendEventsBuffer();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, $"The analytics service failed on \"{eventName}\"");
+        }
     }
 
-    /// <summary>Sends every cached event in the order it was cached, then empties the cache; nothing while the service is not running.</summary>
+    /// <summary>
+    /// Sends every cached event in the order it was cached; nothing while the service is not running.
+    /// Each event leaves the cache as it goes out, so a send that stops halfway never repeats the first ones.
+    /// </summary>
     public void TrySendCacheEvents()
     {
         var cache = PlayerDB.cacheEvents;
         if (cache.Count == 0 || ActiveClient() == null)
             return;
-        foreach (var (eventName, json) in cache)
+        foreach (var (eventName, json) in cache.ToArray())
+        {
+            if (ActiveClient() == null)
+                return;
+            cache.Remove(eventName);
             ReportEvent(eventName, json);
-        cache.Clear();
+        }
+
+        // An emptied map takes new names in the order they come again.
+        if (cache.Count == 0)
+            cache.Clear();
     }
 
     protected override void OnDestroy() => Unsubscribe();

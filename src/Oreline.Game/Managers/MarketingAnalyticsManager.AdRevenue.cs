@@ -1,6 +1,7 @@
 using System.Globalization;
 using Oreline.Engine.Ads;
 using Oreline.Engine.Analytics;
+using Oreline.Engine.Diagnostics;
 
 namespace Oreline.Game.Managers;
 
@@ -54,7 +55,7 @@ public sealed partial class MarketingAnalyticsManager
     {
         if (impression.Revenue <= 0d || !scene.Services.TryGet<IAnalyticsClient>(out var client))
             return;
-        client.ReportAdRevenue(new AnalyticsAdRevenue(
+        var adRevenue = new AnalyticsAdRevenue(
             impression.Revenue,
             Currency,
             impression.NetworkName,
@@ -62,19 +63,35 @@ public sealed partial class MarketingAnalyticsManager
             impression.NetworkPlacement,
             impression.AdUnitId,
             impression.RevenuePrecision,
-            ConvertMetricsAdType(impression.AdFormat)));
+            ConvertMetricsAdType(impression.AdFormat));
+        try
+        {
+            client.ReportAdRevenue(adRevenue);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "The analytics service failed on an ad revenue");
+        }
     }
 
     private void TrackAttributionAdRevenue(PaidAdImpression impression)
     {
         if (impression.Revenue <= 0d || !scene.Services.TryGet<IAttributionClient>(out var client))
             return;
-        client.TrackAdRevenue(new AttributionAdRevenue(
+        var adRevenue = new AttributionAdRevenue(
             config.AttributionAdRevenueSource,
             impression.Revenue,
             Currency,
             impression.NetworkName,
             impression.Placement,
-            impression.AdUnitId));
+            impression.AdUnitId);
+        try
+        {
+            client.TrackAdRevenue(adRevenue);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "The attribution service failed on an ad revenue");
+        }
     }
 }

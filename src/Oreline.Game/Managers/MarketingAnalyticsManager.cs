@@ -100,7 +100,15 @@ public sealed partial class MarketingAnalyticsManager
 
     private void TrackAttribution(AttributionEvent attributionEvent)
     {
-        if (scene.Services.TryGet<IAttributionClient>(out var client))
+        if (!scene.Services.TryGet<IAttributionClient>(out var client))
+            return;
+        try
+        {
             client.TrackEvent(attributionEvent);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "The attribution service failed on an event");
+        }
     }
 }

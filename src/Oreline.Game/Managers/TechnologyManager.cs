@@ -1,24 +1,35 @@
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Core;
-using Oreline.Game.LocalDB;
 
 namespace Oreline.Game.Managers;
 
-/// <summary>
-/// The technology catalogue over the player's saved levels, answering how much a kind of value is
-/// raised. Asked on every sale, fabricator cycle, upgrade price and mined piece, so the answers walk
-/// the catalogue without caching (a new level counts at once) and without allocating.
-/// </summary>
-public sealed class TechnologyManager : Component
-{
-    /// <summary>Only the first this many technologies of a kind and target ever count, owned or not.</summary>
-    private const int MaxCountedTechnologies = 10;
+using Oreline.Game.LocalDB;
 
+/// <summary>
+/// The technology catalogue over the player's saved levels and cards: what the next level costs,
+/// upgrades, card packs, and how much a kind of value is raised. The coefficient is asked on every
+/// sale, fabricator cycle, upgrade price and mined piece, so it walks the catalogue without caching
+/// (a new level counts at once) and without allocating.
+/// </summary>
+public sealed partial class TechnologyManager : Component
+{
     public TechnologiesConfig? technologiesConfig;
 
     private readonly Dictionary<string, TechnologyData> technologiesData = new(StringComparer.Ordinal);
+    private readonly Dictionary<RarityType, List<string>> technologiesIdsByRarityType = new();
+    private readonly Dictionary<TechnologyGroupType, List<string>> technologiesIdsByGroupType = new();
+    private readonly Dictionary<string, TechnologyLootboxPackData> lootboxPacksDataById = new(StringComparer.Ordinal);
+    private List<string> newUnlockTechnologiesIds = new();
     private PlayerDB? playerDB;
+    private LocalDB? localDB;
+
+    /// <summary>Cards were added: the technology button shows there is something new.</summary>
+    public event Action? OnReceivedTechnology;
+
+    /// <summary>A new level was saved: prices and screens that show a technology's effect read it again.</summary>
+    public event Action? OnUpgradeComplete;
 
     private TechnologiesConfig Config => technologiesConfig ?? throw new InvalidOperationException("TechnologyManager has no technologiesConfig.");
 
@@ -26,62 +37,59 @@ public sealed class TechnologyManager : Component
 
     protected override void Awake() => Mediator.Of(Scene).Add(this);
 
+    /// <summary>
+    /// Credits the cards still pending from a grant the last run did not finish, then indexes the
+    /// catalogue by rarity, by group (rarest last) and the packs by id.
+    /// </summary>
     public void Setup()
     {
-        playerDB = Mediator.Of(Scene).Get<PlayerDB>() ?? throw new InvalidOperationException("No PlayerDB is registered.");
+        var mediator = Mediator.Of(Scene);
+        playerDB = mediator.Get<PlayerDB>() ?? throw new InvalidOperationException("No PlayerDB is registered.");
+        localDB = mediator.Get<LocalDB>();
+        BuildIndexes();
+        CreditPendingCards();
+    }
+
+    private void BuildIndexes()
+    {
+        var config = Config;
         technologiesData.Clear();
-        foreach (var technology in Config.TechnologiesData)
+        technologiesIdsByRarityType.Clear();
+        technologiesIdsByGroupType.Clear();
+        lootboxPacksDataById.Clear();
+        foreach (var group in config.GroupsNames.Keys)
+            technologiesIdsByGroupType[group] = new List<string>();
+        foreach (var technology in config.TechnologiesData)
+        {
             technologiesData.Add(technology.id, technology);
-    }
-
-    /// <summary>The saved level, within 0 and the technology's highest level; 0 for a technology not owned or not configured.</summary>
-    public int GetTechnologyLevel(string technologyId) =>
-        technologiesData.TryGetValue(technologyId, out var technology) ? LevelOf(technology) : 0;
-
-    /// <summary>The bonus of one technology at <paramref name="level"/>; 0 for an unknown id.</summary>
-    public float GetTechnologyCoefficient(string technologyId, int level) =>
-        technologiesData.TryGetValue(technologyId, out var technology) ? CoefficientOf(technology, level) : 0f;
-
-    /// <summary>1 plus the bonuses of the first technologies of <paramref name="type"/>, whatever their targets.</summary>
-    public float GetTechnologyCoefficient(TechnologyType type)
-    {
-        var sum = 0f;
-        var counted = 0;
-        foreach (var technology in Config.TechnologiesData)
-        {
-            if (technology.technologyType != type)
-                continue;
-            sum += CoefficientOf(technology, LevelOf(technology));
-            if (++counted == MaxCountedTechnologies)
-                break;
+            if (!technologiesIdsByRarityType.TryGetValue(technology.rarityType, out var byRarity))
+                technologiesIdsByRarityType[technology.rarityType] = byRarity = new List<string>();
+            byRarity.Add(technology.id);
+            // Loading refuses such a catalogue; one built in code still counts, it is just listed under no group.
+            if (technologiesIdsByGroupType.TryGetValue(technology.groupType, out var byGroup))
+                byGroup.Add(technology.id);
+            else
+                Log.Error($"Technology {technology.id}: group {technology.groupType} is not in GroupsNames; it is listed under no group.");
         }
 
-        return 1f + sum;
-    }
-
-    /// <summary>1 plus the bonuses of the first technologies of <paramref name="type"/> that apply to <paramref name="subtype"/>.</summary>
-    public float GetTechnologyCoefficient<TSubtype>(TechnologyType type, TSubtype subtype) where TSubtype : struct, Enum
-    {
-        var sum = 0f;
-        var counted = 0;
-        foreach (var technology in Config.TechnologiesData)
+        foreach (var group in technologiesIdsByGroupType.Values)
         {
-            if (technology.technologyType != type || !technology.technologySubtypeData.IsValidType(subtype))
-                continue;
-            sum += CoefficientOf(technology, LevelOf(technology));
-            if (++counted == MaxCountedTechnologies)
-                break;
+            // Stable: configuration order is kept within one rarity.
+            var sorted = group.OrderBy(id => technologiesData[id].rarityType).ToList();
+            group.Clear();
+            group.AddRange(sorted);
         }
 
-        return 1f + sum;
+        foreach (var pack in config.PacksData)
+            lootboxPacksDataById.Add(pack.packId, pack);
     }
 
-    private int LevelOf(TechnologyData technology) =>
-        PlayerDB.technologiesLevelsData.TryGetValue(technology.id, out var level) ? Math.Clamp(level, 0, technology.maxLevel) : 0;
-
-    /// <summary>Linear bonuses grow without bound; exponential ones approach 1 and never reach it.</summary>
-    private static float CoefficientOf(TechnologyData technology, int level) =>
-        technology.isExponentialCoefficient
-            ? 1f - MathF.Pow(1f - technology.increaseCoefficient, level)
-            : technology.increaseCoefficient * level;
+    // Cards of a grant whose presentation the last run did not finish become held cards, once.
+    private void CreditPendingCards()
+    {
+        var pending = PlayerDB.cacheTechnologiesCardsAmountData;
+        foreach (var (id, amount) in pending.ToArray())
+            AddTechnologyCard(id, amount);
+        pending.Clear();
+    }
 }

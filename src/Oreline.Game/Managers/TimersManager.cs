@@ -58,7 +58,7 @@ public sealed partial class TimersManager : Component
         else if (areSavedTimersRestored)
             SavedTimers.SafeRemove(id);
         timer.OnTimerComplete += timerCompleteListener;
-        OnTimerStart?.Invoke(id);
+        Listeners.Raise(OnTimerStart, id, $"{nameof(TimersManager)}.{nameof(OnTimerStart)}");
     }
 
     public void RemoveTimer(string id)
@@ -86,7 +86,7 @@ public sealed partial class TimersManager : Component
             return;
         var clamped = deltaTime > 0f ? Math.Min(deltaTime, Math.Max(0f, timer.RemainingTime)) : 0f;
         timer.UpdateTimer(clamped);
-        OnForceSubtractTimer?.Invoke(id, clamped);
+        Listeners.Raise(OnForceSubtractTimer, id, clamped, $"{nameof(TimersManager)}.{nameof(OnForceSubtractTimer)}");
     }
 
     public bool HasTimer(string id) => timers.ContainsKey(id);
@@ -121,7 +121,7 @@ public sealed partial class TimersManager : Component
             saved[id] = timer;
             timers.Add(id, timer);
             timer.OnTimerComplete += timerCompleteListener;
-            OnTimerStart?.Invoke(id);
+            Listeners.Raise(OnTimerStart, id, $"{nameof(TimersManager)}.{nameof(OnTimerStart)}");
         }
 
         areSavedTimersRestored = true;
@@ -147,7 +147,7 @@ public sealed partial class TimersManager : Component
         }
 
         tickSnapshot.Clear();
-        OnTimersTimeUpdate?.Invoke();
+        Listeners.Raise(OnTimersTimeUpdate, $"{nameof(TimersManager)}.{nameof(OnTimersTimeUpdate)}");
     }
 
     private bool IsLive(Timer timer) => timers.TryGetValue(timer.Id, out var live) && live == timer;
@@ -163,7 +163,7 @@ public sealed partial class TimersManager : Component
     {
         if (!timers.TryGetValue(id, out var completed))
             return;
-        OnTimerComplete?.Invoke(id);
+        Listeners.Raise(OnTimerComplete, id, $"{nameof(TimersManager)}.{nameof(OnTimerComplete)}");
 
         // A listener may have started a new timer under the same id: that one stays.
         if (IsLive(completed))

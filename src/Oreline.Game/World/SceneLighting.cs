@@ -1,6 +1,7 @@
 using Oreline.Engine.Mathematics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
+using Oreline.Game.Helpers;
 
 namespace Oreline.Game.World;
 
@@ -15,6 +16,7 @@ public static class SceneLighting
         light.Color = ColorRgba.FromBytes(255, 244, 226);
         light.Intensity = 1f;
         light.Ambient = ColorRgba.FromBytes(84, 88, 104);
+        sun.AddComponent<GlobalLight>();
         return light;
     }
 }

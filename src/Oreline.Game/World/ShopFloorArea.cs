@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
+using Oreline.Game.Helpers;
 
 namespace Oreline.Game.World;
 
@@ -38,7 +39,8 @@ public static class ShopFloorArea
     public static Transform Build(Scene scene)
     {
         var root = scene.CreateObject("ShopFloor").Transform;
-        WorldPrimitives.Create(scene, "Ground", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, GroundCentreZ), new Vector3(Width, 1f, Depth), root);
+        WorldPrimitives.Create(scene, "Ground", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, GroundCentreZ), new Vector3(Width, 1f, Depth), root)
+            .AddComponent<Ground>();
         BuildPads(scene, root);
         BuildTruckRoad(scene, root);
 

@@ -25,11 +25,14 @@ public class JsonPolymorphicTests
     }
 
     [Fact]
-    public void A_missing_field_keeps_the_subtype_constructor_value_and_null_stays_null()
+    public void A_missing_field_keeps_the_subtype_constructor_value_in_a_record_and_null_stays_null()
     {
-        var read = JsonText.FromContentJson<RewardTable>("{\"main\":null,\"extra\":[{\"$type\":\"Item\"}]}", "r.json");
+        var read = JsonText.FromJson<RewardTable>("{\"main\":null,\"extra\":[{\"$type\":\"Item\"}]}");
         Assert.Null(read.main);
         Assert.Equal(1, Assert.IsType<ItemReward>(read.extra[0]).count);
+
+        var error = Assert.Throws<JsonFormatException>(() => JsonText.FromContentJson<RewardTable>("{\"main\":null,\"extra\":[{\"$type\":\"Item\",\"grade\":1}]}", "r.json"));
+        Assert.StartsWith("r.json: $.extra[0].count: missing field", error.Message);
     }
 
     [Theory]

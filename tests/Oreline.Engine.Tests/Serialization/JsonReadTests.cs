@@ -63,7 +63,7 @@ public class JsonReadTests
         Assert.Null(read.child);
 
         // Content keeps the null for its checks to report.
-        Assert.Null(JsonText.FromContentJson<EveryKind>("{\"text\":null}", "content/Test.json").text);
+        Assert.Null(JsonText.FromContentJson<Holder<string>>("{\"value\":null}", "content/Test.json").value);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public class JsonReadTests
     [Fact]
     public void An_enumeration_value_may_be_given_by_name()
     {
-        var read = JsonText.FromContentJson<EveryKind>("{\"grade\":\"Rare\",\"entries\":[{\"key\":\"Epic\",\"value\":1}]}", "x.json");
+        var read = JsonText.FromJson<EveryKind>("{\"grade\":\"Rare\",\"entries\":[{\"key\":\"Epic\",\"value\":1}]}");
         Assert.Equal(Grade.Rare, read.grade);
         Assert.Equal(Grade.Epic, read.entries[0].key);
     }
@@ -150,9 +150,8 @@ public class JsonReadTests
     [Fact]
     public void Whitespace_between_tokens_and_the_non_generic_entry_points_are_accepted()
     {
-        var read = (EveryKind)JsonText.FromContentJson(" \r\n\t{ \"count\" : 2 , \"numbers\" : [ ] }\n", typeof(EveryKind), "x.json");
-        Assert.Equal(2, read.count);
-        Assert.Empty(read.numbers);
+        var read = (Holder<List<int>>)JsonText.FromContentJson(" \r\n\t{ \"value\" : [ ] }\n", typeof(Holder<List<int>>), "x.json");
+        Assert.Empty(read.value);
         Assert.Equal(3, ((Holder<int>)JsonText.FromJson("{\"value\":3}", typeof(Holder<int>))).value);
     }
 }

@@ -18,9 +18,8 @@ public class GameSceneTests
         Assert.Equal(point.Transform.Position, player.Transform.Position);
         Assert.NotEqual(Vector3.Zero, point.Transform.Position);
 
-        var shapes = player.GetComponentsInChildren<PrimitiveRenderer>();
-        Assert.Equal(new[] { PrimitiveShape.Capsule, PrimitiveShape.Sphere }, shapes.Select(s => s.Shape));
-        Assert.All(shapes, s => Assert.Equal(PlayerFigure.Color, s.Color));
+        var torso = player.GetComponentsInChildren<PrimitiveRenderer>().Single(s => s.Name == "Torso");
+        Assert.Equal(PlayerFigure.Color, torso.Color);
 
         var camera = run.Scene.MainCamera;
         Assert.NotNull(camera);

@@ -61,7 +61,7 @@ internal sealed class ResourcesManagerFixture
     /// <summary>Sets up the technologies, then the catalogue, as the start-up does.</summary>
     public void SetUpServices()
     {
-        Technologies.GenerateIds();
+        TechnologyCatalogue.Prepare(Technologies);
         technologies.Setup();
         Manager.Setup();
     }

@@ -19,8 +19,7 @@ public class TechnologyManagerTests
 
     private TechnologyManager SetUp(params TechnologyData[] technologies)
     {
-        var config = new TechnologiesConfig { TechnologiesData = technologies };
-        config.GenerateIds();
+        var config = TechnologyCatalogue.Prepare(new TechnologiesConfig { TechnologiesData = technologies });
         var scene = new Scene();
         scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
         var manager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();

@@ -1,3 +1,4 @@
+using Oreline.Engine.Diagnostics;
 using Timer = Oreline.Game.Helpers.Timer;
 
 namespace Oreline.Game.Tests.Managers;
@@ -41,6 +42,28 @@ public class TimersManagerTests
         Assert.False(fixture.Timers.HasTimer("safe"));
         Assert.Empty(fixture.PlayerDB.currentActiveTimers);
         Assert.Equal((0f, 0f, 0f), (fixture.Timers.GetTimerRemainingTime("safe"), fixture.Timers.GetTimerPassTime("safe"), fixture.Timers.GetTimerProgress("safe")));
+    }
+
+    [Fact]
+    public void Throwing_tick_and_completion_listeners_cost_one_line_each_and_every_countdown_goes_on()
+    {
+        var fixture = new ServiceFixture();
+        using var log = Log.Capture();
+        fixture.Timers.Setup();
+        fixture.Timers.AddTimer("short", 2f, isSavable: true);
+        fixture.Timers.AddTimer("long", 5f, isSavable: false);
+        var completions = new List<string>();
+        fixture.Timers.OnTimersTimeUpdate += () => throw new InvalidOperationException("tick listener");
+        fixture.Timers.OnTimerComplete += _ => throw new InvalidOperationException("complete listener");
+        fixture.Timers.OnTimerComplete += completions.Add;
+
+        fixture.RunSeconds(5.5f);
+
+        Assert.Equal(["short", "long"], completions);
+        Assert.False(fixture.Timers.HasTimer("short") || fixture.Timers.HasTimer("long"));
+        Assert.Empty(fixture.PlayerDB.currentActiveTimers);
+        Assert.Equal(2, log.Errors.Count(line => line.StartsWith("A listener of TimersManager.OnTimerComplete failed", StringComparison.Ordinal)));
+        Assert.Equal(5, log.Errors.Count(line => line.StartsWith("A listener of TimersManager.OnTimersTimeUpdate failed", StringComparison.Ordinal)));
     }
 
     [Fact]

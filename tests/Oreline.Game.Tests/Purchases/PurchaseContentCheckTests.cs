@@ -12,7 +12,7 @@ public class PurchaseContentCheckTests
 
     private static string Crystals(string id, string productId, string reward = "{\"$type\":\"CurrencyReward\",\"CurrencyType\":\"Crystal\",\"Amount\":80}") =>
         $"{{\"$type\":\"ShopProductConfig\",\"Id\":\"{id}\",\"ShopProductType\":\"HardCurrency\"," +
-        $"\"Price\":{{\"$type\":\"InAppPurchasePrice\",\"ProductId\":\"{productId}\",\"PriceAndroid\":0.99}},\"Reward\":{reward}}}";
+        $"\"Price\":{{\"$type\":\"InAppPurchasePrice\",\"ProductId\":\"{productId}\",\"PriceAndroid\":0.99,\"ProductType\":\"Consumable\"}},\"Reward\":{reward}}}";
 
     private static string Catalogue(params string[] products) => "{\"Products\":[" + string.Join(",", products.Append(PremiumPass)) + "]}";
 
@@ -45,7 +45,7 @@ public class PurchaseContentCheckTests
         },
         {
             "DailyRewardsConfig",
-            DailyRewards("{\"$type\":\"CurrencyReward\",\"CurrencyType\":\"Money\"}"),
+            DailyRewards("{\"$type\":\"CurrencyReward\",\"CurrencyType\":\"Money\",\"Amount\":0}"),
             "content/DailyRewardsConfig.json: $.RewardsData[0].Amount: must be above 0, found 0"
         },
         {
@@ -66,12 +66,12 @@ public class PurchaseContentCheckTests
         {
             "AllShopProductsConfig",
             Catalogue("{\"$type\":\"ShopProductByTimeConfig\",\"Id\":\"free\",\"ShopProductType\":\"HardCurrency\",\"Price\":{\"$type\":\"AdPrice\"}," +
-                "\"Reward\":{\"$type\":\"CurrencyReward\",\"CurrencyType\":\"Crystal\",\"Amount\":5},\"IsAvailableOnStart\":true}"),
+                "\"Reward\":{\"$type\":\"CurrencyReward\",\"CurrencyType\":\"Crystal\",\"Amount\":5},\"IsAvailableOnStart\":true,\"CooldownTime\":0}"),
             "content/AllShopProductsConfig.json: $.Products[0].CooldownTime: must be above 0, found 0"
         },
         {
             "BattlePassConfig",
-            ShippedBattlePass("\"FreeRewardData\": {\"reward\": {\"$type\": \"CurrencyReward\", \"CurrencyType\": \"Money\", \"Amount\": 1500}}", "\"FreeRewardData\": {}"),
+            ShippedBattlePass("\"FreeRewardData\": {\"reward\": {\"$type\": \"CurrencyReward\", \"CurrencyType\": \"Money\", \"Amount\": 1500}}", "\"FreeRewardData\": {\"reward\": null}"),
             "content/BattlePassConfig.json: $.Datas[0].FreeRewardData.reward: missing reward: the level could not be claimed"
         },
         {

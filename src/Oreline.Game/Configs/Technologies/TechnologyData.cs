@@ -1,3 +1,5 @@
+using Oreline.Engine.Serialization;
+
 namespace Oreline.Game.Configs.Technologies;
 
 /// <summary>One technology of the catalogue. Its id is not written in content: loading forms it from the type and the subtype.</summary>
@@ -12,8 +14,10 @@ public sealed class TechnologyData
     public ITechnologySubtypeData technologySubtypeData = null!;
     public RarityType rarityType;
     public TechnologyGroupType groupType;
+    [JsonOptional]
     public int maxLevel = DefaultMaxLevel;
     public float increaseCoefficient;
+    [JsonOptional]
     public bool isExponentialCoefficient;
     public TechnologyUiData uiData = new();
 

@@ -1,3 +1,5 @@
+using Oreline.Engine.Serialization;
+
 namespace Oreline.Game.Configs.Technologies;
 
 /// <summary>The card and crystal price of a technology's first upgrade, and their growth per level.</summary>
@@ -7,5 +9,6 @@ public struct TechnologyPriceData
     public int startPriceCurrency;
     public float priceCardsCoefficient;
     public float priceCurrencyCoefficient;
+    [JsonOptional]
     public bool isFirstFreeCurrencyUpgrade;
 }

@@ -111,6 +111,7 @@ public sealed class ContentLibrary
         library.CheckStringTablesAgree(errors);
         library.CheckProductsAgainstCatalogue(errors);
         library.CheckResolvedTemplates(templates, errors);
+        library.CheckEndlessMines(templates, errors);
         return errors.Count == 0 ? ContentLoadResult.Success(library) : ContentLoadResult.Failure(errors.Lines);
     }
 
@@ -183,6 +184,17 @@ public sealed class ContentLibrary
                     errors.Add(FileName(assetName), "$.Id", $"upgrade id \"{id}\" is part of \"{other.Id}\" ({FileName(other.AssetName)}): their level totals would mix");
             }
         }
+    }
+
+    /// <summary>The endless mines' rules, and the ores they may draw; a catalogue or price file that did not load is not checked against.</summary>
+    private void CheckEndlessMines(TemplateLibrary templates, ContentErrors errors)
+    {
+        if (MinesConfig.InfinityMinesGeneratorConfig is not { } generator)
+            return;
+        InfinityMineGeneratorChecks.CheckRules(generator, errors.For(FileName(nameof(MinesConfig))));
+        if (errors.HasErrorsIn(FileName(nameof(ResourcesConfig))) || errors.HasErrorsIn(FileName(nameof(ResourcesPriceConfig))))
+            return;
+        InfinityMineGeneratorChecks.CheckOres(generator, ResourcesConfig, MineContentChecks.BlockKindsOf(ResourcesConfig, templates)!, errors);
     }
 
     /// <summary>Products other assets hold are the catalogue's; a catalogue that did not load is not compared with.</summary>

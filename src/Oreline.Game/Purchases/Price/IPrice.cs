@@ -6,6 +6,9 @@ namespace Oreline.Game.Purchases.Price;
 [JsonPolymorphic]
 public interface IPrice
 {
+    /// <summary>The processor that pays prices of this kind: the key into the price service's table.</summary>
+    Type ProcessorType { get; }
+
     /// <summary>The text shown on the price button.</summary>
     string GetPriceText();
 }

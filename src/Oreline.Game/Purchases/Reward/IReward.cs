@@ -6,6 +6,9 @@ namespace Oreline.Game.Purchases.Reward;
 [JsonPolymorphic]
 public interface IReward
 {
+    /// <summary>The processor that grants rewards of this kind: the key into the reward service's table.</summary>
+    Type ProcessorType { get; }
+
     /// <summary>A short kind id for logs, analytics and the UI.</summary>
     string RewardType { get; }
 

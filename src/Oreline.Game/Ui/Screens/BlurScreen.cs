@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Engine.Tweening;
@@ -33,6 +34,7 @@ public class BlurScreen : ScreenBase
     protected CanvasGroup? canvasGroup;
 
     private FeedbackManager? feedbackManager;
+    private CameraManager? cameraManager;
     private Sequence? openSequence;
     private Sequence? closeSequence;
     private bool closing;
@@ -49,7 +51,11 @@ public class BlurScreen : ScreenBase
     public override void Setup()
     {
         SetupInternal();
-        feedbackManager = Mediator.Of(Scene).Get<FeedbackManager>();
+        var mediator = Mediator.Of(Scene);
+        // No camera tour runs behind a popup: what it would show is dropped, not kept for later.
+        cameraManager = mediator.Get<CameraManager>();
+        cameraManager?.SwitchLockCameraFocus(true);
+        feedbackManager = mediator.Get<FeedbackManager>();
         feedbackManager?.Action(ActionType.PopupOpen);
         var body = Content;
         body.Transform.LocalScale = Vector3.Zero;
@@ -151,13 +157,14 @@ public class BlurScreen : ScreenBase
     private void Opened()
     {
         IsActive = true;
-        OnOpened?.Invoke();
+        Listeners.Raise(OnOpened, $"{nameof(BlurScreen)}.{nameof(OnOpened)}");
     }
 
     private void Closed()
     {
         IsActive = false;
-        OnClosed?.Invoke();
+        cameraManager?.SwitchLockCameraFocus(false);
+        Listeners.Raise(OnClosed, $"{nameof(BlurScreen)}.{nameof(OnClosed)}");
         Scene.Destroy(GameObject);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Tweening;
 using Oreline.Engine.Ui;
 
@@ -32,7 +33,7 @@ public abstract class DownScreenBase : ScreenBase
         ResizeTween(panel, openSize, OpenDuration).OnComplete(() =>
         {
             IsActive = true;
-            OnOpened?.Invoke();
+            Listeners.Raise(OnOpened, $"{nameof(DownScreenBase)}.{nameof(OnOpened)}");
         });
         if (closeButton != null)
             closeButton.OnClick += Close;
@@ -49,7 +50,7 @@ public abstract class DownScreenBase : ScreenBase
         ResizeTween(panel, new Vector2(openSize.X, 0f), CloseDuration).OnComplete(() =>
         {
             IsActive = false;
-            OnClosed?.Invoke();
+            Listeners.Raise(OnClosed, $"{nameof(DownScreenBase)}.{nameof(OnClosed)}");
             Scene.Destroy(GameObject);
         });
     }

@@ -22,7 +22,7 @@ public class AnalyticsConfigTests
 
     public static TheoryData<string, string> BrokenFiles => new()
     {
-        { Sound.Replace("\"MineCompleteToken\":\"ef34gh\",", ""), "content/AnalyticsConfig.json: $.MineCompleteToken: missing value" },
+        { Sound.Replace("\"MineCompleteToken\":\"ef34gh\",", ""), "content/AnalyticsConfig.json: $.MineCompleteToken: missing field" },
         { Sound.Replace("\"AdPlatformName\"", "\"AdPlatform\""), "content/AnalyticsConfig.json: $.AdPlatform: unknown field" },
         { Sound.Replace("ab12cd", "AB12CD"), "content/AnalyticsConfig.json: $.TutorialCompleteToken: \"AB12CD\" is not 6 lower-case letters and digits" },
         { Sound.Replace("abcdef123456", "abcdef12345"), "content/AnalyticsConfig.json: $.AttributionAppToken: \"abcdef12345\" is not 12 lower-case letters and digits" },

@@ -11,18 +11,23 @@ public class ContentCheckTests
     private const string Power = "{\"UpgradeType\":\"Power\",\"DefaultValue\":1,\"UpgradeCoefficientsData\":[1.2],\"StartPrice\":10,\"PriceCoefficient\":1.5,\"UpgradesAmount\":5,\"IsMultiplierUpgradeCoefficient\":true}";
 
     private static string Player(string id, params string[] parameters) =>
-        $"{{\"Id\":\"{id}\",\"EntityType\":\"Player\",\"UpgradeParamsData\":[{string.Join(",", parameters)}]}}";
+        $"{{\"Id\":\"{id}\",\"EntityType\":\"Player\",\"UpgradeCurrencyType\":\"Money\",\"UpgradeParamsData\":[{string.Join(",", parameters)}]}}";
 
     private static string Technologies(string technologies, string packs = "[]") =>
         "{\"TechnologiesData\":[" + technologies + "]," +
         "\"PriceDataByRarity\":{\"values\":[{\"key\":\"Common\",\"value\":{\"startPriceCardsAmount\":2,\"startPriceCurrency\":10,\"priceCardsCoefficient\":1.5,\"priceCurrencyCoefficient\":1.5}}]}," +
         "\"GroupsNames\":{\"values\":[{\"key\":\"Price\",\"value\":\"Price\"}]}," +
+        "\"GroupsNamesStringsMap\":{\"values\":[]},\"RarityTypeStringsMap\":{\"values\":[]},\"CardLocalizedString\":\"technologies.card\"," +
         "\"DefaultPackImageData\":" + PackImage + ",\"PacksData\":" + packs + "}";
 
-    private const string PackImage = "{\"packOpenVfxPrefab\":\"PackOpenVfx\"}";
+    private const string PackImage = "{\"packSprite\":\"pack_small\",\"packOpenSprite\":\"pack_small_open\",\"packLidSprite\":\"pack_small_lid\",\"packOpenVfxPrefab\":\"PackOpenVfx\"}";
+
+    private const string TechnologyUi =
+        "{\"technologyIcon\":\"tech_price_ore\",\"technologyName\":\"Ore\",\"technologyNameString\":\"n\",\"technologyTargetName\":\"Ore\",\"technologyTargetNameString\":\"t\"," +
+        "\"profitParamTitle\":\"Price\",\"profitParamTitleString\":\"p\",\"description\":\"More\",\"descriptionString\":\"d\"}";
 
     private static string Technology(string subtype, string rarity = "Common", string group = "Price") =>
-        $"{{\"technologyType\":\"Price\",\"technologySubtypeData\":{subtype},\"rarityType\":\"{rarity}\",\"groupType\":\"{group}\",\"increaseCoefficient\":0.05}}";
+        $"{{\"technologyType\":\"Price\",\"technologySubtypeData\":{subtype},\"rarityType\":\"{rarity}\",\"groupType\":\"{group}\",\"increaseCoefficient\":0.05,\"uiData\":{TechnologyUi}}}";
 
     private const string OreSubtype = "{\"$type\":\"ResourcesPrice\",\"targetSalesResourcesTypes\":[\"Ore\"]}";
     private const string GemSubtype = "{\"$type\":\"ResourcesPrice\",\"targetSalesResourcesTypes\":[\"Gem\"]}";
@@ -88,13 +93,13 @@ public class ContentCheckTests
         },
         {
             "TechnologiesConfig",
-            Technologies(Technology(OreSubtype), "[{\"packId\":\"small\",\"packImageData\":" + PackImage + ",\"cardsPacksExampleData\":[{\"cards\":[{\"rarityType\":\"Common\",\"amount\":1},{\"rarityType\":\"Common\",\"amount\":2}]}]}]"),
+            Technologies(Technology(OreSubtype), "[{\"packId\":\"small\",\"packIdString\":\"s\",\"crystalsAmount\":1,\"cardAmount\":3,\"containsAtLeast\":[],\"packImageData\":" + PackImage + ",\"cardsPacksExampleData\":[{\"cards\":[{\"rarityType\":\"Common\",\"amount\":1},{\"rarityType\":\"Common\",\"amount\":2}]}]}]"),
             "content/TechnologiesConfig.json: $.PacksData[0].cardsPacksExampleData[0].cards[0].rarityType: asks for 2 different Common technologies, the catalogue has 1"
         },
         {
             "ResourcesInteractionConfig",
             "{\"ResourceJumpTime\":0.3,\"InteractionsCooldown\":0.1}",
-            "content/ResourcesInteractionConfig.json: $.Curve: missing value"
+            "content/ResourcesInteractionConfig.json: $.Curve: missing field"
         },
         {
             "VibrationsConfig",

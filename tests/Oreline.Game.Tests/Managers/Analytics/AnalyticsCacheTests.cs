@@ -1,3 +1,5 @@
+using Oreline.Engine.Analytics;
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Timing;
 
 namespace Oreline.Game.Tests.Managers.Analytics;
@@ -42,6 +44,27 @@ public class AnalyticsCacheTests
     }
 
     [Fact]
+    public void A_refused_event_is_one_line_the_rest_of_the_cache_goes_out_once_and_the_caller_goes_on()
+    {
+        var fixture = new AnalyticsFixture();
+        fixture.Analytics.FirstLaunch();
+        fixture.Analytics.MineUnlocked(1);
+        fixture.Analytics.PopupShowed("RateUs");
+        fixture.Analytics.Setup();
+        fixture.Client.FailingEventName = "mine_unlocked";
+        using var log = Log.Capture();
+
+        fixture.Client.Activate();
+        fixture.Analytics.MineUnlocked(2);
+        fixture.Analytics.TutorialStepComplete(1, "MiningPart");
+
+        Assert.Equal(["first_launch", "popup_showed", "tutorial"], fixture.Client.Events.Select(e => e.Name));
+        Assert.Empty(fixture.PlayerDB.cacheEvents);
+        Assert.Equal(2, log.Errors.Count(line => line.StartsWith("The analytics service failed on \"mine_unlocked\": InvalidOperationException", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Errors.Count());
+    }
+
+    [Fact]
     public void A_service_started_before_set_up_gets_the_cache_at_set_up()
     {
         var fixture = new AnalyticsFixture();
@@ -66,5 +89,30 @@ public class AnalyticsCacheTests
 
         Assert.Equal("""{"value":"first_launch"}""", first.cacheEvents["first_launch"]);
         Assert.Equal(first.cacheEvents, next.cacheEvents);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void First_launch_is_reported_exactly_once_across_two_starts(bool startedInFirstRun)
+    {
+        using var folder = new TempDataFolder();
+        var clock = new ManualClock(new DateTime(2026, 4, 2, 8, 0, 0));
+        var firstClient = new RecordingAnalyticsClient();
+        if (startedInFirstRun)
+            firstClient.Activate();
+        var first = new GameRun(folder, clock);
+        first.Scene.Services.Add<IAnalyticsClient>(firstClient);
+        first.Start().Scene.SetApplicationPaused(true);
+
+        clock.UtcNow = clock.UtcNow.AddDays(1);
+        var nextClient = new RecordingAnalyticsClient();
+        nextClient.Activate();
+        var next = new GameRun(folder, clock);
+        next.Scene.Services.Add<IAnalyticsClient>(nextClient);
+        next.Start();
+
+        Assert.Single(firstClient.Events.Concat(nextClient.Events), e => e.Name == "first_launch");
+        Assert.Empty(next.PlayerDB.cacheEvents);
     }
 }

@@ -102,4 +102,25 @@ public class MarketingAnalyticsTests
         Assert.Equal("AppCoreAnalytics exception: not ready", Assert.Single(log.Errors));
         Assert.Equal(2, fixture.Attribution.Events.Count);
     }
+
+    [Fact]
+    public void Failing_attribution_and_ad_revenue_services_are_one_error_line_each_and_the_caller_goes_on()
+    {
+        var fixture = AnalyticsFixture.Started();
+        fixture.Attribution.Failure = new InvalidOperationException("attribution down");
+        fixture.Client.AdRevenueFailure = new InvalidOperationException("analytics down");
+        using var log = Log.Capture();
+
+        fixture.Analytics.TutorialComplete();
+        fixture.Analytics.MarketingAnalytics.AdImpressionRevenue(new PaidAdImpression("unit-7", "INTER", "NetworkA", "net-place", "mine_enter", 0.004, "exact"));
+
+        Assert.Equal(
+            [
+                "The attribution service failed on an event: InvalidOperationException: attribution down",
+                "The analytics service failed on an ad revenue: InvalidOperationException: analytics down",
+                "The attribution service failed on an ad revenue: InvalidOperationException: attribution down",
+            ],
+            log.Errors);
+        Assert.Single(fixture.AppCore.Events, e => e.Name == "ad_impression");
+    }
 }

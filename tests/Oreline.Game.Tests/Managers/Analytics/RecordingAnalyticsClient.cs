@@ -16,6 +16,11 @@ internal sealed class RecordingAnalyticsClient : IAnalyticsClient
 
     public List<AnalyticsAdRevenue> AdRevenues { get; } = new();
 
+    /// <summary>An event of this name is refused with an exception, as a broken service would.</summary>
+    public string? FailingEventName { get; set; }
+
+    public Exception? AdRevenueFailure { get; set; }
+
     public void Activate()
     {
         IsActivated = true;
@@ -26,10 +31,17 @@ internal sealed class RecordingAnalyticsClient : IAnalyticsClient
     {
         if (!IsActivated)
             throw new InvalidOperationException("not started");
+        if (eventName == FailingEventName)
+            throw new InvalidOperationException("refused " + eventName);
         Events.Add((eventName, json));
     }
 
     public void SendEventsBuffer() => Sends++;
 
-    public void ReportAdRevenue(AnalyticsAdRevenue adRevenue) => AdRevenues.Add(adRevenue);
+    public void ReportAdRevenue(AnalyticsAdRevenue adRevenue)
+    {
+        if (AdRevenueFailure != null)
+            throw AdRevenueFailure;
+        AdRevenues.Add(adRevenue);
+    }
 }

@@ -8,7 +8,19 @@ internal sealed class RecordingAttributionClient : IAttributionClient
 
     public List<AttributionAdRevenue> AdRevenues { get; } = new();
 
-    public void TrackEvent(AttributionEvent attributionEvent) => Events.Add(attributionEvent);
+    public Exception? Failure { get; set; }
 
-    public void TrackAdRevenue(AttributionAdRevenue adRevenue) => AdRevenues.Add(adRevenue);
+    public void TrackEvent(AttributionEvent attributionEvent)
+    {
+        if (Failure != null)
+            throw Failure;
+        Events.Add(attributionEvent);
+    }
+
+    public void TrackAdRevenue(AttributionAdRevenue adRevenue)
+    {
+        if (Failure != null)
+            throw Failure;
+        AdRevenues.Add(adRevenue);
+    }
 }

@@ -1,3 +1,4 @@
+using Oreline.Engine.Diagnostics;
 using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Ui;
@@ -158,6 +159,25 @@ public sealed class BlurScreenTests
 
         Assert.Equal(1, events.Closed);
         Assert.False(popup.IsAlive());
+    }
+
+    [Fact]
+    public void A_throwing_closed_listener_is_one_line_and_the_popup_still_goes_with_its_backdrop()
+    {
+        var (screens, popup) = OpenPopup();
+        screens.RunSeconds(0.5f);
+        var heard = 0;
+        popup.OnClosed += () => throw new InvalidOperationException("closed listener");
+        popup.OnClosed += () => heard++;
+        using var log = Log.Capture();
+
+        popup.Close();
+        screens.RunSeconds(0.5f);
+
+        Assert.Equal(1, heard);
+        Assert.False(popup.IsAlive());
+        Assert.False(popup.backgroundImage!.IsAlive());
+        Assert.Equal(["A listener of BlurScreen.OnClosed failed: InvalidOperationException: closed listener"], log.Errors);
     }
 
     private static (ScreensFixture Screens, TestPopup Popup) OpenPopup()

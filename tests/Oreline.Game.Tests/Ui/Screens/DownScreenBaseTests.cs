@@ -1,3 +1,4 @@
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 
 namespace Oreline.Game.Tests.Ui.Screens;
@@ -32,5 +33,24 @@ public sealed class DownScreenBaseTests
         Assert.Equal(1, closed);
         Assert.False(screen.IsActive);
         Assert.False(screen.IsAlive());
+    }
+
+    [Fact]
+    public void A_throwing_closed_listener_is_one_line_and_the_screen_still_goes()
+    {
+        var screens = new ScreensFixture(new TestDownScreen.Template());
+        var screen = screens.Manager.OpenScreen<TestDownScreen>()!;
+        screens.RunSeconds(0.6f);
+        var heard = 0;
+        screen.OnClosed += () => throw new InvalidOperationException("closed listener");
+        screen.OnClosed += () => heard++;
+        using var log = Log.Capture();
+
+        screen.Close();
+        screens.RunSeconds(0.3f);
+
+        Assert.Equal(1, heard);
+        Assert.False(screen.IsAlive());
+        Assert.Equal(["A listener of DownScreenBase.OnClosed failed: InvalidOperationException: closed listener"], log.Errors);
     }
 }

@@ -8,5 +8,7 @@ public sealed class AdPrice : IPrice
 {
     public const string PriceText = "FREE";
 
+    public Type ProcessorType => typeof(AdPurchaseProcessor);
+
     public string GetPriceText() => PriceText;
 }

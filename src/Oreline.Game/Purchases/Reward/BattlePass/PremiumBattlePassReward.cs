@@ -8,6 +8,8 @@ public sealed class PremiumBattlePassReward : IInAppReward
 {
     public bool IsForceRestorable => true;
 
+    public Type ProcessorType => typeof(PremiumBattlePassRewardProcessor);
+
     public string RewardType => "PremiumBattlePass";
 
     public string GetRewardText() => string.Empty;

@@ -13,6 +13,8 @@ public sealed class PermanentBoosterReward : IInAppReward
 
     public bool IsForceRestorable => true;
 
+    public Type ProcessorType => typeof(PermanentBoosterRewardProcessor);
+
     public string RewardType => "PremiumDrill";
 
     public string GetRewardText() => string.Empty;

@@ -13,6 +13,8 @@ public sealed class PremiumBulldozerReward : IInAppReward
 
     public bool IsForceRestorable => true;
 
+    public Type ProcessorType => typeof(PremiumBulldozerRewardProcessor);
+
     public string RewardType => "PremiumBulldozer";
 
     public string GetRewardText() => string.Empty;

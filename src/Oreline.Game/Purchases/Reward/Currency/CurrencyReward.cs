@@ -24,6 +24,8 @@ public sealed class CurrencyReward : IGameReward, IInAppReward
 
     public bool IsForceRestorable => false;
 
+    public Type ProcessorType => typeof(CurrencyRewardProcessor);
+
     public string RewardType => CurrencyType.ToString();
 
     /// <summary>The currency's icon (its number picks the sprite) and the amount.</summary>

@@ -11,6 +11,8 @@ public sealed class NoAdsOvertimeReward : IInAppReward
 
     public bool IsForceRestorable => true;
 
+    public Type ProcessorType => typeof(NoAdsOvertimeRewardProcessor);
+
     public string RewardType => "no_ads_overtime";
 
     public string GetRewardText() => DaysAmount.ToString(CultureInfo.InvariantCulture);

@@ -11,6 +11,8 @@ public sealed class NoAdsPremiumOvertimeReward : IInAppReward
 
     public bool IsForceRestorable => true;
 
+    public Type ProcessorType => typeof(NoAdsPremiumOvertimeRewardProcessor);
+
     public string RewardType => "no_ads_premium_overtime";
 
     public string GetRewardText() => DaysAmount.ToString(CultureInfo.InvariantCulture);

@@ -8,6 +8,8 @@ public sealed class NoAdsReward : IInAppReward
 {
     public bool IsForceRestorable => true;
 
+    public Type ProcessorType => typeof(NoAdsRewardProcessor);
+
     public string RewardType => "no_ads";
 
     public string GetRewardText() => string.Empty;

@@ -13,6 +13,8 @@ public sealed class PackReward : IGameReward, IInAppReward
 
     public bool IsForceRestorable => false;
 
+    public Type ProcessorType => typeof(PackRewardProcessor);
+
     public string RewardType => rewardTypeId;
 
     public string GetRewardText() => string.Empty;

@@ -11,6 +11,8 @@ public sealed class TechnologyCardReward : IGameReward
     public string TechnologyId = string.Empty;
     public int CardsAmount;
 
+    public Type ProcessorType => typeof(TechnologyCardRewardProcessor);
+
     public string RewardType => "tech_card";
 
     public string GetRewardText() => string.Format(CultureInfo.InvariantCulture, "+{0}", CardsAmount);

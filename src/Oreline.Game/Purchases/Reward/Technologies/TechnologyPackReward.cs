@@ -9,6 +9,8 @@ public sealed class TechnologyPackReward : IGameReward
 {
     public TechnologySpecialPackData Pack = new();
 
+    public Type ProcessorType => typeof(TechnologyPackRewardProcessor);
+
     public string RewardType => "tech_pack";
 
     public string GetRewardText() => string.Empty;

@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Oreline.Engine.Physics;
+
+using Oreline.Engine.Scene;
+
+/// <summary>
+/// The physics of one scene, stepped in each fixed step after FixedUpdate: colliders are refitted when
+/// their transforms moved, dynamic bodies fall, bounce and come to rest on solids that are not dynamic,
+/// and trigger contacts begin and end. Only moved colliders and awake bodies cost anything.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>A mask of every layer.</summary>
+    public const int AllLayers = ~0;
+
+    private readonly Scene scene;
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly LayerCollisionMatrix matrix = new();
+    private readonly BroadPhaseGrid grid = new();
+    private readonly List<Collider> moved = new();
+    private readonly List<Collider> candidates = new();
+    private int ownerVersion;
+    private int passStamp;
+    private float syncedFixedTime = -1f;
+    private int syncedFrame = -1;
+
+    internal PhysicsWorld(Scene scene) => this.scene = scene;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public int ColliderCount => colliders.Count;
+
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        matrix.Set(a, b, collide);
+        // Every pair may meet or part now.
+        for (var i = 0; i < colliders.Count; i++)
+            colliders[i].NeedsSync = true;
+    }
+
+    public bool GetLayerCollision(int a, int b)
+    {
+        LayerCollisionMatrix.Check(a);
+        LayerCollisionMatrix.Check(b);
+        return matrix.Collide(a, b);
+    }
+
+    /// <summary>One physics step: kinematic moves, falling bodies, then trigger contacts, whose hooks run last.</summary>
+    internal void Step(float deltaTime)
+    {
+        ApplyKinematicMoves();
+        SyncColliders();
+        StepBodies(deltaTime);
+        UpdateTriggerContacts();
+        DeliverEvents();
+    }
+
+    internal void Add(Collider collider)
+    {
+        if (collider.WorldIndex >= 0)
+            return;
+        collider.WorldIndex = colliders.Count;
+        colliders.Add(collider);
+        collider.NeedsSync = true;
+        collider.OwnerVersion = -1;
+        if (collider is CharacterBody)
+            ownerVersion++;
+    }
+
+    internal void Remove(Collider collider)
+    {
+        var index = collider.WorldIndex;
+        if (index < 0)
+            return;
+        var last = colliders.Count - 1;
+        colliders[index] = colliders[last];
+        colliders[index].WorldIndex = index;
+        colliders.RemoveAt(last);
+        collider.WorldIndex = -1;
+        grid.Remove(collider);
+        if (collider is CharacterBody)
+            ownerVersion++;
+        if (!collider.IsTrigger && collider.Owner is not Rigidbody { IsDynamic: true })
+            WakeBodiesNear(collider.Shape.Min, collider.Shape.Max);
+        EndContactsOf(collider);
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        if (body.WorldIndex >= 0)
+            return;
+        body.WorldIndex = bodies.Count;
+        bodies.Add(body);
+        ownerVersion++;
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        var index = body.WorldIndex;
+        if (index < 0)
+            return;
+        var last = bodies.Count - 1;
+        bodies[index] = bodies[last];
+        bodies[index].WorldIndex = index;
+        bodies.RemoveAt(last);
+        body.WorldIndex = -1;
+        ownerVersion++;
+    }
+
+    /// <summary>Refits colliders whose transform, layer, settings or body changed; at most once per step for queries.</summary>
+    private void SyncColliders()
+    {
+        syncedFixedTime = scene.Time.FixedTime;
+        syncedFrame = scene.Time.FrameCount;
+        passStamp++;
+        for (var i = 0; i < colliders.Count; i++)
+            Sync(colliders[i]);
+    }
+
+    /// <summary>Queries and sweeps see transforms moved since the last step, once per step or frame.</summary>
+    private void SyncForQuery()
+    {
+        if (syncedFixedTime == scene.Time.FixedTime && syncedFrame == scene.Time.FrameCount)
+            return;
+        SyncColliders();
+    }
+
+    private void Sync(Collider collider)
+    {
+        var pose = collider.Transform.LocalToWorld;
+        var layer = collider.GameObject.Layer;
+        if (!collider.NeedsSync && collider.OwnerVersion == ownerVersion && pose == collider.SyncedPose && layer == collider.SyncedLayer)
+            return;
+        if (collider.OwnerVersion != ownerVersion)
+        {
+            collider.FindOwner(out var body, out var character);
+            collider.Owner = (Component?)body ?? character;
+            collider.OwnerVersion = ownerVersion;
+        }
+
+        var before = collider.Shape;
+        var wasFiled = collider.Cells.Filed;
+        collider.SyncedPose = pose;
+        collider.SyncedLayer = layer;
+        collider.NeedsSync = false;
+        Refit(collider);
+        if (!collider.IsTrigger && collider.Owner is not Rigidbody { IsDynamic: true })
+        {
+            // A solid that moves or appears may take away a sleeping body's support or land on it.
+            if (wasFiled)
+                WakeBodiesNear(before.Min, before.Max);
+            WakeBodiesNear(collider.Shape.Min, collider.Shape.Max);
+        }
+    }
+
+    /// <summary>Rebuilds the world solid from the transform and files it in the grid; its trigger contacts are looked at this pass.</summary>
+    private void Refit(Collider collider)
+    {
+        collider.Shape = collider.BuildShape();
+        grid.Update(collider);
+        MarkMoved(collider);
+    }
+
+    private void MarkMoved(Collider collider)
+    {
+        if (collider.MovedStamp == passStamp)
+            return;
+        collider.MovedStamp = passStamp;
+        moved.Add(collider);
+    }
+}
