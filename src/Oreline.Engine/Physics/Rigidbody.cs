@@ -34,9 +34,7 @@ public sealed class Rigidbody : Component
                 return;
             isKinematic = value;
             ClearPushes();
-            if (value)
-                IsSleeping = false;
-            else
+            if (!value)
                 WakeUp();
         }
     }

@@ -69,6 +69,21 @@ public class CharacterBodyTests
     }
 
     [Fact]
+    public void AWalkerPressedAlongARowOfBlocksDoesNotCatchOnTheSeams()
+    {
+        for (var i = 0; i < 12; i++)
+            fixture.Box($"block{i}", new Vector3(i - 3f, 0.5f, 1.5f), Vector3.One);
+        var walker = fixture.Walker("hero", Vector3.Zero);
+        fixture.Steps(1);
+
+        for (var i = 0; i < 60; i++)
+            walker.Move(new Vector3(0.1f, 0f, 0.03f));
+
+        Assert.InRange(walker.Transform.Position.X, 5.95f, 6.001f);
+        Assert.InRange(walker.Transform.Position.Z, 0.49f, 0.5f);
+    }
+
+    [Fact]
     public void AWalkerHeadingAtACornerSlipsPastIt()
     {
         var post = fixture.Box("post", new Vector3(0f, 1f, 3f), new Vector3(1f, 2f, 1f));
