@@ -71,9 +71,9 @@ public static class GameSceneFactory
 
         var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
-        var player = PlayerFigure.Build(scene);
+        var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         SceneLighting.Build(scene);
-        var cameraManager = GameCameraRig.Build(scene, player, playerPoint.Position, options.Content.CameraFocusConfig);
+        var cameraManager = GameCameraRig.Build(scene, player.Transform, playerPoint.Position, options.Content.CameraFocusConfig);
         scene.Services.Add(options.Content.LinksConfig);
         var (screensManager, joystick) = BuildInterface(scene, options.Content.ScreensConfig, templates);
         var inputManager = scene.CreateObject(nameof(InputManager)).AddComponent<InputManager>();

@@ -1,4 +1,5 @@
 using Oreline.Engine.Scene;
+using Oreline.Game.Characters;
 using Oreline.Game.Mining.Shop;
 
 namespace Oreline.Game.Initialization;
@@ -10,8 +11,7 @@ namespace Oreline.Game.Initialization;
 /// </summary>
 public sealed class GameplayContentInitializer : Component
 {
-    /// <summary>The player figure's root.</summary>
-    public Transform? player;
+    public Player? player;
 
     /// <summary>Where the player starts; the shop controller's player point takes its place once the shop exists.</summary>
     public Transform? playerPoint;
@@ -20,24 +20,24 @@ public sealed class GameplayContentInitializer : Component
 
     public void Setup() => BuildSetupSteps().Run();
 
-    /// <summary>Before the pause save: trading trucks park their load's value in their money zones.</summary>
-    public void PrepareSave()
-    {
-    }
+    /// <summary>
+    /// Before the pause save, in the writers' order: the player's hand goes into its zones' saved
+    /// lists; trading trucks will park their load's value in their money zones after it.
+    /// </summary>
+    public void PrepareSave() => player?.PrepareSave();
 
-    /// <summary>Back from the background: the parked truck values are taken back.</summary>
-    public void ResetCacheSave()
-    {
-    }
+    /// <summary>Back from the background: what the pause save wrote is taken back, in the same order.</summary>
+    public void ResetCacheSave() => player?.ResetCacheSave();
 
     internal InitializationSteps BuildSetupSteps() =>
         new InitializationSteps()
+            .Add("Player.Setup", () => RequiredReference.Get(player, nameof(player)).Setup())
             .Add("Player placed at the player point", PlacePlayerAtPlayerPoint)
             .Add("ShopController.Setup", () => RequiredReference.Get(shopController, nameof(shopController)).Setup());
 
     private void PlacePlayerAtPlayerPoint()
     {
         var point = RequiredReference.Get(playerPoint, nameof(playerPoint));
-        RequiredReference.Get(player, nameof(player)).SetPositionAndRotation(point.Position, point.Rotation);
+        RequiredReference.Get(player, nameof(player)).Transform.SetPositionAndRotation(point.Position, point.Rotation);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Physics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 using Oreline.Game.Helpers;
@@ -6,8 +7,9 @@ using Oreline.Game.Helpers;
 namespace Oreline.Game.World;
 
 /// <summary>
-/// The shop area above ground: a sandy yard, the pads where the machines will stand, the truck road
-/// along its far edge and the point where the player starts.
+/// The shop area above ground: a sandy yard fenced on all four sides, the pads where the machines
+/// will stand, the truck road along its far edge and the point where the player starts. Pads and
+/// fences are solid up to head height, so the player walks around them, never over or through.
 /// </summary>
 public static class ShopFloorArea
 {
@@ -17,6 +19,8 @@ public static class ShopFloorArea
     private const float Depth = 32f;
     private const float GroundCentreZ = 2f;
     private const float RoadZ = 14.5f;
+    private const float SolidHeight = 2f;
+    private const float FencePostSpacing = 4f;
 
     private static readonly ColorRgba Sand = ColorRgba.FromBytes(214, 178, 122);
     private static readonly ColorRgba PadStone = ColorRgba.FromBytes(164, 150, 134);
@@ -24,6 +28,7 @@ public static class ShopFloorArea
     private static readonly ColorRgba Asphalt = ColorRgba.FromBytes(72, 72, 80);
     private static readonly ColorRgba LaneMark = ColorRgba.FromBytes(236, 232, 220);
     private static readonly ColorRgba Kerb = ColorRgba.FromBytes(150, 138, 120);
+    private static readonly ColorRgba FenceWood = ColorRgba.FromBytes(128, 92, 60);
 
     // Where the machines to come will stand: two columns up the yard and one by the road.
     private static readonly Vector3[] PadPositions =
@@ -43,6 +48,7 @@ public static class ShopFloorArea
             .AddComponent<Ground>();
         BuildPads(scene, root);
         BuildTruckRoad(scene, root);
+        BuildFences(scene, root);
 
         var playerPoint = scene.CreateObject(PlayerPointName, root).Transform;
         playerPoint.LocalPosition = new Vector3(0f, 0f, -6f);
@@ -55,6 +61,7 @@ public static class ShopFloorArea
         {
             var pad = scene.CreateObject($"MachinePad_{i + 1}", root).Transform;
             pad.LocalPosition = PadPositions[i];
+            AddSolid(pad, new Vector3(3.2f, SolidHeight, 3.2f));
             WorldPrimitives.Create(scene, "Base", PrimitiveShape.Cube, PadStone, new Vector3(0f, 0.15f, 0f), new Vector3(3.2f, 0.3f, 3.2f), pad);
             WorldPrimitives.Create(scene, "Trim", PrimitiveShape.Cube, PadTrim, new Vector3(0f, 0.32f, -1.5f), new Vector3(3.2f, 0.04f, 0.2f), pad);
         }
@@ -73,5 +80,42 @@ public static class ShopFloorArea
             var x = -Width / 2f + (i + 0.5f) * Width / dashes;
             WorldPrimitives.Create(scene, $"LaneMark_{i + 1}", PrimitiveShape.Cube, LaneMark, new Vector3(x, 0.025f, 0f), new Vector3(1.6f, 0.01f, 0.2f), road);
         }
+    }
+
+    /// <summary>A wooden rail on posts along each edge of the ground.</summary>
+    private static void BuildFences(Scene scene, Transform root)
+    {
+        const float minZ = GroundCentreZ - Depth / 2f;
+        const float maxZ = GroundCentreZ + Depth / 2f;
+        const float halfWidth = Width / 2f;
+        BuildFence(scene, root, "FenceLeft", new Vector3(-halfWidth, 0f, GroundCentreZ), Depth, alongZ: true);
+        BuildFence(scene, root, "FenceRight", new Vector3(halfWidth, 0f, GroundCentreZ), Depth, alongZ: true);
+        BuildFence(scene, root, "FenceBack", new Vector3(0f, 0f, minZ), Width, alongZ: false);
+        BuildFence(scene, root, "FenceFar", new Vector3(0f, 0f, maxZ), Width, alongZ: false);
+    }
+
+    private static void BuildFence(Scene scene, Transform root, string name, Vector3 centre, float length, bool alongZ)
+    {
+        var fence = scene.CreateObject(name, root).Transform;
+        fence.LocalPosition = centre;
+        var along = alongZ ? Vector3.UnitZ : Vector3.UnitX;
+        var railSize = alongZ ? new Vector3(0.12f, 0.12f, length) : new Vector3(length, 0.12f, 0.12f);
+        WorldPrimitives.Create(scene, "Rail", PrimitiveShape.Cube, FenceWood, new Vector3(0f, 0.55f, 0f), railSize, fence);
+        var posts = (int)(length / FencePostSpacing);
+        for (var i = 0; i <= posts; i++)
+        {
+            var offset = along * (-length / 2f + i * length / posts);
+            WorldPrimitives.Create(scene, $"Post_{i + 1}", PrimitiveShape.Cube, FenceWood, offset + new Vector3(0f, 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.18f), fence);
+        }
+
+        AddSolid(fence, alongZ ? new Vector3(0.3f, SolidHeight, length) : new Vector3(length, SolidHeight, 0.3f));
+    }
+
+    /// <summary>A box collider standing on the object's origin, taller than the player.</summary>
+    private static void AddSolid(Transform owner, Vector3 size)
+    {
+        var solid = owner.GameObject.AddComponent<BoxCollider>();
+        solid.Size = size;
+        solid.Center = new Vector3(0f, size.Y / 2f, 0f);
     }
 }

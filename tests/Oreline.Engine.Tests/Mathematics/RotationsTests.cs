@@ -38,6 +38,22 @@ public class RotationsTests
         Assert.Equal(1f, rotation.Length(), 4);
     }
 
+    [Theory]
+    [InlineData(10f, 10f)]
+    [InlineData(90f, 90f)]
+    [InlineData(200f, 160f)] // the short way round
+    public void RotateTowardsTurnsAtMostTheStepAndStopsAtTheGoal(float goalYaw, float expectedAngle)
+    {
+        var goal = Rotations.Euler(0f, goalYaw, 0f);
+
+        var stepped = Rotations.RotateTowards(Quaternion.Identity, goal, 45f);
+        var reached = Rotations.RotateTowards(Quaternion.Identity, goal, 720f);
+
+        Assert.Equal(MathF.Min(45f, expectedAngle), Rotations.Angle(Quaternion.Identity, stepped), 2);
+        Assert.Equal(expectedAngle, Rotations.Angle(Quaternion.Identity, goal), 2);
+        Assert.Equal(0f, Rotations.Angle(goal, reached), 2);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

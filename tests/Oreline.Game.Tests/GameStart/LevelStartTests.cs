@@ -35,8 +35,8 @@ public class LevelStartTests
         AssertInOrder(InitGameOrder, run.Level.BuildInitGameSteps().Names,
             "LocalDB.InitData", "InitGameSessionsData", "SdkInitializer.Setup", "GameplayServicesInitializer.Setup", "GameplayContentInitializer.Setup", "ScreensManager.Setup", "ShowOffers");
         AssertInOrder(ServicesOrder, run.Scene.FindObjectOfType<Initialization.GameplayServicesInitializer>()!.BuildSetupSteps().Names,
-            "CurrencyManager.Setup", "TechnologyManager.Setup", "FeedbackManager.Setup", "ResourcesManager.Setup", "TimersManager.Setup");
-        AssertInOrder(ContentOrder, run.ContentInitializer.BuildSetupSteps().Names, "Player placed at the player point");
+            "CurrencyManager.Setup", "UpgradesManager.Setup", "TechnologyManager.Setup", "FeedbackManager.Setup", "InputManager.Setup", "ResourcesManager.Setup", "TimersManager.Setup");
+        AssertInOrder(ContentOrder, run.ContentInitializer.BuildSetupSteps().Names, "Player.Setup", "Player placed at the player point");
     }
 
     [Fact]
