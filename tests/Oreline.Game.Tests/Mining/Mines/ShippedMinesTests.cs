@@ -3,6 +3,7 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Content;
 using Oreline.Game.Inventory;
+using Oreline.Game.Managers;
 using Oreline.Game.Mining.Mines;
 
 namespace Oreline.Game.Tests.Mining.Mines;
@@ -73,6 +74,38 @@ public class ShippedMinesTests
                 .GroupBy(b => b.inventoryItemType).ToDictionary(g => g.Key, g => g.Count());
             Assert.Equal(held.OrderBy(p => p.Key), level.inventoryItemsAmountData.OrderBy(p => p.Key));
             Assert.True(held.GetValueOrDefault(InventoryItemType.Gear) > 0, level.levelId);
+        });
+    }
+
+    private static IEnumerable<MineLevelContentData> AllLevels =>
+        Enumerable.Range(0, Mines.GetMinesAmount()).SelectMany(i => Mines.GetMineData(i)!.mineData.mineLevelsContentData);
+
+    [Fact]
+    public void Every_level_is_a_real_dig_and_each_takes_more_work_and_pays_more_than_the_one_before()
+    {
+        var work = 0d;
+        var chestReward = 0;
+        foreach (var level in AllLevels)
+        {
+            Assert.InRange(level.blocksData.Length, 30, 300);
+            var levelWork = level.blocksData.Sum(block => level.blocksDefaultHealthData[block.blockType]);
+            Assert.True(levelWork > work, $"{level.levelId} takes {levelWork} hits at power 1, no more than the level before");
+            var chest = Assert.Single(level.moneyChestsData);
+            Assert.True(chest.baseReward > chestReward, $"{level.levelId}'s chest pays {chest.baseReward}, no more than the level before");
+            Assert.Contains(level.blocksData, block => block.gemType != ResourceType.Unknown);
+            (work, chestReward) = (levelWork, chest.baseReward);
+        }
+    }
+
+    [Fact]
+    public void Every_gem_is_the_gem_of_its_ore_and_the_health_table_lists_the_level_kinds()
+    {
+        var gems = ShippedContent.Library.ResourcesConfig.BlocksWithGemsMap;
+
+        Assert.All(AllLevels, level =>
+        {
+            Assert.All(level.blocksData.Where(b => b.gemType != ResourceType.Unknown), block => Assert.Equal(gems[block.blockType], block.gemType));
+            Assert.Equal(level.blocksData.Select(b => b.blockType).Distinct().Order(), level.blocksDefaultHealthData.Keys.Order());
         });
     }
 }
