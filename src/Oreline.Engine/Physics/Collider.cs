@@ -69,7 +69,7 @@ public abstract class Collider : Component
     internal int SyncedLayer { get; set; }
     internal bool NeedsSync { get; set; } = true;
     internal int WorldIndex { get; set; } = -1;
-    internal int OwnerVersion { get; set; } = -1;
+    internal bool OwnerStale { get; set; } = true;
     internal int QueryStamp { get; set; }
     internal int MovedStamp { get; set; }
     internal GridCells Cells { get; set; }

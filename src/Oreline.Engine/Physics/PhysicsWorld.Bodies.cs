@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> wakeCandidates = new();
     private readonly BodyContact[] contacts = new BodyContact[MaxContactsPerBody];
-    private int bodyCollidersVersion = -1;
+    private bool bodyListsStale;
 
     private void ApplyKinematicMoves()
     {
@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
 
     private void StepBodies(float deltaTime)
     {
-        if (bodyCollidersVersion != ownerVersion)
+        if (bodyListsStale)
             RebuildBodyColliders();
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Files each collider under the body it moves with, after bodies came or went.</summary>
+    /// <summary>Files each collider under the body it moves with, after colliders or bodies came or went.</summary>
     private void RebuildBodyColliders()
     {
         for (var i = 0; i < bodies.Count; i++)
@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
                 body.Colliders.Add(colliders[i]);
         }
 
-        bodyCollidersVersion = ownerVersion;
+        bodyListsStale = false;
     }
 
     private void StepBody(Rigidbody body, float dt)

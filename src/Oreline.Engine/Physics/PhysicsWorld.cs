@@ -21,7 +21,6 @@ public sealed partial class PhysicsWorld
     private readonly BroadPhaseGrid grid = new();
     private readonly List<Collider> moved = new();
     private readonly List<Collider> candidates = new();
-    private int ownerVersion;
     private int passStamp;
     private float syncedFixedTime = -1f;
     private int syncedFrame = -1;
@@ -64,9 +63,10 @@ public sealed partial class PhysicsWorld
         collider.WorldIndex = colliders.Count;
         colliders.Add(collider);
         collider.NeedsSync = true;
-        collider.OwnerVersion = -1;
+        collider.OwnerStale = true;
+        bodyListsStale = true;
         if (collider is CharacterBody)
-            ownerVersion++;
+            MarkOwnersStale(collider.Transform);
     }
 
     internal void Remove(Collider collider)
@@ -79,10 +79,13 @@ public sealed partial class PhysicsWorld
         colliders[index].WorldIndex = index;
         colliders.RemoveAt(last);
         collider.WorldIndex = -1;
+        var wasFiled = collider.Cells.Filed;
         grid.Remove(collider);
+        bodyListsStale = true;
+        (collider.Owner as Rigidbody)?.WakeUp();
         if (collider is CharacterBody)
-            ownerVersion++;
-        if (!collider.IsTrigger && collider.Owner is not Rigidbody { IsDynamic: true })
+            MarkOwnersStale(collider.Transform);
+        if (wasFiled && !collider.IsTrigger && collider.Owner is not Rigidbody { IsDynamic: true })
             WakeBodiesNear(collider.Shape.Min, collider.Shape.Max);
         EndContactsOf(collider);
     }
@@ -93,7 +96,7 @@ public sealed partial class PhysicsWorld
             return;
         body.WorldIndex = bodies.Count;
         bodies.Add(body);
-        ownerVersion++;
+        MarkOwnersStale(body.Transform);
     }
 
     internal void Remove(Rigidbody body)
@@ -106,7 +109,7 @@ public sealed partial class PhysicsWorld
         bodies[index].WorldIndex = index;
         bodies.RemoveAt(last);
         body.WorldIndex = -1;
-        ownerVersion++;
+        MarkOwnersStale(body.Transform);
     }
 
     /// <summary>Refits colliders whose transform, layer, settings or body changed; at most once per step for queries.</summary>
@@ -131,14 +134,9 @@ public sealed partial class PhysicsWorld
     {
         var pose = collider.Transform.LocalToWorld;
         var layer = collider.GameObject.Layer;
-        if (!collider.NeedsSync && collider.OwnerVersion == ownerVersion && pose == collider.SyncedPose && layer == collider.SyncedLayer)
+        var ownerChanged = collider.OwnerStale && ResolveOwner(collider);
+        if (!collider.NeedsSync && !ownerChanged && pose == collider.SyncedPose && layer == collider.SyncedLayer)
             return;
-        if (collider.OwnerVersion != ownerVersion)
-        {
-            collider.FindOwner(out var body, out var character);
-            collider.Owner = (Component?)body ?? character;
-            collider.OwnerVersion = ownerVersion;
-        }
 
         var before = collider.Shape;
         var wasFiled = collider.Cells.Filed;
@@ -153,6 +151,35 @@ public sealed partial class PhysicsWorld
                 WakeBodiesNear(before.Min, before.Max);
             WakeBodiesNear(collider.Shape.Min, collider.Shape.Max);
         }
+    }
+
+    /// <summary>Finds the body the collider moves with; true when it is another one than before.</summary>
+    private static bool ResolveOwner(Collider collider)
+    {
+        collider.FindOwner(out var body, out var character);
+        Component? owner = body != null ? body : character;
+        collider.OwnerStale = false;
+        if (owner == collider.Owner)
+            return false;
+        collider.Owner = owner;
+        body?.WakeUp();
+        return true;
+    }
+
+    /// <summary>A body came or went: the colliders at and below it look for theirs again at the next pass.</summary>
+    private void MarkOwnersStale(Transform root)
+    {
+        var components = root.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider)
+                collider.OwnerStale = true;
+        }
+
+        var children = root.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            MarkOwnersStale(children[i]);
+        bodyListsStale = true;
     }
 
     /// <summary>Rebuilds the world solid from the transform and files it in the grid; its trigger contacts are looked at this pass.</summary>

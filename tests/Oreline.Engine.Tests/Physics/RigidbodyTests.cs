@@ -117,6 +117,27 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void AThrownSpinningCapsuleLandsAndComesToRestLyingDown()
+    {
+        fixture.Floor();
+        var gear = fixture.Scene.CreateObject("gear").AddComponent<CapsuleCollider>();
+        gear.Radius = 0.15f;
+        gear.Height = 0.8f;
+        gear.Bounciness = 0.3f;
+        gear.Transform.Position = new Vector3(0f, 1.5f, 0f);
+        var body = gear.GameObject.AddComponent<Rigidbody>();
+        body.AddForce(new Vector3(1.5f, 4f, 0.5f), ForceMode.Impulse);
+        body.AddTorque(new Vector3(2f, 0f, 6f), ForceMode.VelocityChange);
+
+        fixture.StepUntil(() => body.IsSleeping, 600);
+
+        var axis = Vector3.Transform(Vector3.UnitY, body.Transform.Rotation);
+        Assert.True(MathF.Abs(axis.Y) < 0.05f, $"not lying: axis {axis}");
+        Assert.InRange(body.Transform.Position.Y, 0.13f, 0.16f);
+        Assert.True(body.Transform.Position.X > 1f);
+    }
+
+    [Fact]
     public void TorqueSpinsAndAngularDragSlowsIt()
     {
         var top = fixture.DynamicBall("top", new Vector3(0f, 5f, 0f), 0.5f);
@@ -190,5 +211,42 @@ public class RigidbodyTests
 
         Assert.True(ghost.Transform.Position.Y < -5f);
         Assert.Equal(0.25f, ball.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void CollidersJoiningOrLeavingABodyChangeWhatItStandsOn()
+    {
+        fixture.Floor();
+        var body = fixture.Scene.CreateObject("item").AddComponent<Rigidbody>();
+        body.Transform.Position = new Vector3(0f, 1f, 0f);
+        fixture.Steps(1);
+        var legs = fixture.Scene.CreateObject("legs", body.Transform).AddComponent<CapsuleCollider>();
+        legs.Radius = 0.2f;
+        legs.Height = 1f;
+        legs.Center = new Vector3(0f, 0.5f, 0f);
+        fixture.StepUntil(() => body.IsSleeping, 300);
+        Assert.Equal(0f, body.Transform.Position.Y, 1);
+        Assert.Same(body, legs.AttachedRigidbody);
+
+        fixture.Scene.Destroy(legs);
+        fixture.Steps(30);
+        Assert.True(body.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void ABodyTakenAwayLeavesItsColliderStaticAndOutOfTriggerContacts()
+    {
+        var zone = fixture.Box("zone", Vector3.Zero, new Vector3(4f, 4f, 4f), trigger: true);
+        fixture.Listen(zone.GameObject);
+        var body = fixture.DynamicBall("item", Vector3.Zero, 0.3f);
+        body.IsKinematic = true;
+        fixture.Steps(1);
+        Assert.Equal(new[] { "zone+item" }, fixture.Take());
+
+        fixture.Scene.Destroy(body);
+        fixture.Steps(2);
+
+        Assert.Equal(new[] { "zone-item" }, fixture.Take());
+        Assert.Null(body.GameObject.GetComponent<SphereCollider>()!.AttachedRigidbody);
     }
 }
