@@ -5,7 +5,6 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.Managers;
-using Oreline.Game.Managers.Services.InApp;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Prefabs.Icons;
@@ -58,14 +57,7 @@ public static class GameSceneFactory
         resourcesManager.resourcesConfig = options.Content.ResourcesConfig;
         resourcesManager.templateLibrary = templates;
         var rateUsManager = scene.CreateObject(nameof(RateUsManager)).AddComponent<RateUsManager>();
-        var analyticsManager = scene.CreateObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
-        analyticsManager.analyticsConfig = options.Content.AnalyticsConfig;
-        var sdkInitializer = scene.CreateObject(nameof(SdkInitializer)).AddComponent<SdkInitializer>();
-        sdkInitializer.adsManager = AdServices.Build(scene, options.Content);
-        sdkInitializer.analyticsManager = analyticsManager;
-        var inAppPurchasesManager = scene.CreateObject(nameof(InAppPurchasesManager)).AddComponent<InAppPurchasesManager>();
-        inAppPurchasesManager.productsConfig = options.Content.ShopProductsConfig;
-        sdkInitializer.inAppPurchasesManager = inAppPurchasesManager;
+        var sdkInitializer = SdkServices.Build(scene, options);
 
         LocalizationServices.Build(scene, options.Content, options.SystemLanguage);
 

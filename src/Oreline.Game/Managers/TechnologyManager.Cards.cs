@@ -15,7 +15,7 @@ public sealed partial class TechnologyManager
         record.technologiesLevelsData.TryAdd(id, 0);
         record.technologiesCardsAmountData.TryAdd(id, 0);
         record.technologiesCardsAmountData[id] += amount;
-        OnReceivedTechnology?.Invoke();
+        Listeners.Raise(OnReceivedTechnology, nameof(OnReceivedTechnology));
     }
 
     /// <summary>Adds a pack's cards in order; the technologies it brings for the first time become the new ones.</summary>
@@ -71,7 +71,7 @@ public sealed partial class TechnologyManager
         levels[id] += 1;
         Mediator.Of(Scene).Get<AnalyticsManager>()?.TechnologyUpgrade(id, levels[id], GetTotalUpgradesAmount());
         localDB?.SaveImmediate();
-        OnUpgradeComplete?.Invoke();
+        Listeners.Raise(OnUpgradeComplete, nameof(OnUpgradeComplete));
     }
 
     public bool HasTechnology(string id) => PlayerDB.technologiesLevelsData.ContainsKey(id);

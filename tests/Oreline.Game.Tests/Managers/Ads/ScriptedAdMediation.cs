@@ -40,13 +40,19 @@ internal sealed class ScriptedAdMediation : IAdMediationClient
     public event Action<string, PaidAdImpression>? RewardedRevenuePaid;
     public event Action<string, PaidAdImpression>? BannerRevenuePaid;
 
+    /// <summary>What the consent flow learned, as the ready callback tells it.</summary>
+    public AdMediationConfiguration Configuration { get; set; } = new(false, false);
+
+    /// <summary>The additional-consent answer given for every vendor.</summary>
+    public bool? AdditionalConsent { get; set; }
+
     public void Initialize()
     {
         IsInitialized = true;
-        Initialized?.Invoke(new AdMediationConfiguration(false, false));
+        Initialized?.Invoke(Configuration);
     }
 
-    public bool? GetAdditionalConsentStatus(int vendorId) => null;
+    public bool? GetAdditionalConsentStatus(int vendorId) => AdditionalConsent;
 
     public void LoadInterstitial(string adUnitId) => Loads.Add((adUnitId, now()));
     public bool IsInterstitialReady(string adUnitId) => loaded.Contains(adUnitId);

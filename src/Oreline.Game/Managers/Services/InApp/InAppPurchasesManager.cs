@@ -1,3 +1,4 @@
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Game.Configs.InAppShop;
@@ -78,7 +79,7 @@ public sealed partial class InAppPurchasesManager : Component
     public void ApplyPurchase(string productId)
     {
         PlayerDB.purchasedProductsIds.Add(productId);
-        OnPurchaseSuccess?.Invoke(productId);
+        Listeners.Raise(OnPurchaseSuccess, productId, nameof(OnPurchaseSuccess));
     }
 
     /// <summary>Records the purchase and grants its reward in one step.</summary>
