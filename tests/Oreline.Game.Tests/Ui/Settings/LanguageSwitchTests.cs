@@ -37,14 +37,14 @@ public class LanguageSwitchTests
         Assert.Equal("Sprache", SettingsRun.TextOf(languages, "Title"));
         Assert.Equal("Deutsch", run.Find<LanguageButton>().languageText!.Text);
         Assert.Equal("1. Musik ♪", additive.Text);
-        Assert.False(run.Run.PlayerDB.cacheEvents.ContainsKey("locale_changed"));
+        Assert.False(run.HasEvent("locale_changed"));
 
         languages.closeButtons[0].Click();
         settings.closeButtons[0].Click();
         run.Run.Runner.RunFrames(30);
 
         Assert.Equal("de", run.Run.PlayerDB.localeCode);
-        Assert.Contains("\"old_new\":\"en_de\"", run.Run.PlayerDB.cacheEvents["locale_changed"]);
+        Assert.Contains("\"old_new\":\"en_de\"", run.LastEvent("locale_changed"));
     }
 
     [Fact]
@@ -54,9 +54,9 @@ public class LanguageSwitchTests
         using (var run = new SettingsRun(sharedFolder: folder))
         {
             SwitchAndClose(run, "fr");
-            Assert.Contains("\"old_new\":\"en_fr\"", run.Run.PlayerDB.cacheEvents["locale_changed"]);
+            Assert.Contains("\"old_new\":\"en_fr\"", run.LastEvent("locale_changed"));
             SwitchAndClose(run, "en");
-            Assert.Contains("\"old_new\":\"fr_en\"", run.Run.PlayerDB.cacheEvents["locale_changed"]);
+            Assert.Contains("\"old_new\":\"fr_en\"", run.LastEvent("locale_changed"));
             SwitchAndClose(run, "es");
         }
 
@@ -75,7 +75,7 @@ public class LanguageSwitchTests
         // The tracker starts before the game's start-up registers the record; it must wait for it to report.
         Assert.Equal(shown, run.Localization.SelectedLocale!.Code);
         Assert.Equal(shown, run.Run.PlayerDB.localeCode);
-        Assert.Contains($"\"locale\":\"{shown}\"", run.Run.PlayerDB.cacheEvents["locale_init"]);
+        Assert.Contains($"\"locale\":\"{shown}\"", run.LastEvent("locale_init"));
         Assert.Equal(title, SettingsRun.TextOf(run.OpenSettings(), "Title"));
     }
 

@@ -45,7 +45,7 @@ public class RateUsTests
         run.Find<RateUsManager>().TryRateUs();
         var popup = run.Find<RateUsPopup>();
         run.Run.Runner.RunFrames(30);
-        Assert.Contains("RateUs", record.cacheEvents["popup_showed"]);
+        Assert.Contains("RateUs", run.LastEvent("popup_showed"));
 
         var answer = rate ? popup.rateButton! : popup.skipButton!;
         answer.Click();
@@ -54,8 +54,8 @@ public class RateUsTests
 
         Assert.False(popup.IsAlive());
         Assert.False(popup.rateButton!.Interactable || popup.skipButton!.Interactable);
-        Assert.Contains($"\"result\":\"{(rate ? "yes" : "no")}\"", record.cacheEvents["rate_us"]);
-        Assert.Contains("\"showed_number\":\"1\"", record.cacheEvents["rate_us"]);
+        Assert.Contains($"\"result\":\"{(rate ? "yes" : "no")}\"", run.LastEvent("rate_us"));
+        Assert.Contains("\"showed_number\":\"1\"", run.LastEvent("rate_us"));
         Assert.Equal(rate, record.hasRate);
         var review = (RecordingStoreReview)run.Run.Scene.Services.Get<IStoreReviewClient>();
         Assert.Equal(rate ? 1 : 0, review.LaunchCount);

@@ -1,8 +1,10 @@
+using Oreline.Engine.Analytics;
 using Oreline.Engine.Localization;
 using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
 using Oreline.Engine.Web;
 using Oreline.Game.Managers;
+using Oreline.Game.Tests.Managers.Analytics;
 using Oreline.Game.Ui.Screens.Settings;
 
 namespace Oreline.Game.Tests.Ui.Settings;
@@ -18,6 +20,8 @@ internal sealed class SettingsRun : IDisposable
         OwnsFolder = sharedFolder == null;
         Run = new GameRun(folder, new ManualClock(new DateTime(2025, 3, 1, 10, 0, 0, DateTimeKind.Utc)), systemLanguage);
         Run.Scene.Services.Add<IUrlOpener>(Browser);
+        Run.Scene.Services.Add<IAnalyticsClient>(Analytics);
+        Analytics.Activate();
         Run.Start();
         Run.Runner.RunFrames(2);
     }
@@ -25,6 +29,14 @@ internal sealed class SettingsRun : IDisposable
     public GameRun Run { get; }
 
     public RecordingUrlOpener Browser { get; } = new();
+
+    /// <summary>Started from the first frame, so every event goes straight to it.</summary>
+    public RecordingAnalyticsClient Analytics { get; } = new();
+
+    public bool HasEvent(string name) => Analytics.Events.Any(e => e.Name == name);
+
+    /// <summary>The parameters of the last event of that name.</summary>
+    public string LastEvent(string name) => Analytics.Events.Last(e => e.Name == name).Json;
 
     public LocalizationSettings Localization => LocalizationSettings.Of(Run.Scene);
 

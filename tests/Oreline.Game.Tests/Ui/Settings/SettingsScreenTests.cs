@@ -56,7 +56,7 @@ public class SettingsScreenTests
         run.Run.Runner.RunFrames(30);
 
         Assert.False(screen.IsAlive());
-        Assert.False(run.Run.PlayerDB.cacheEvents.ContainsKey("locale_changed"));
+        Assert.False(run.HasEvent("locale_changed"));
         Assert.Equal("en", run.Run.PlayerDB.localeCode);
     }
 
