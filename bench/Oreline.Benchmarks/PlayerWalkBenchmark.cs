@@ -96,14 +96,6 @@ public class PlayerWalkBenchmark
             var id = $"Lane_Zone{i}";
             var zone = ResourcesZoneBuilder.Build(scene, id, null, new Vector3(-19f + 2f * i, 0f, 0f),
                 ResourceRaceType.Ore, ResourceGradeType.Ore, columns: 2, rows: 2);
-            if (zone.GameObject.GetComponent<BoxCollider>() == null)
-            {
-                var trigger = zone.GameObject.AddComponent<BoxCollider>();
-                trigger.IsTrigger = true;
-                trigger.Size = new Vector3(1.2f, 1f, 1.2f);
-                trigger.Center = new Vector3(0f, 0.5f, 0f);
-            }
-
             scene.AwakePending();
             zone.Setup(id);
             zone.SetCapacity(8);
