@@ -55,7 +55,8 @@ internal sealed class ResourceFlight
     {
         if (IsFinished)
             return;
-        if (!resource.IsAlive() || !target.IsAlive())
+        // A piece gone, or given back to its pool (switched off) on the way, ends its flight unlanded.
+        if (!resource.IsAlive() || !target.IsAlive() || !resource.GameObject.ActiveSelf)
         {
             Finish(landed: false);
             return;
