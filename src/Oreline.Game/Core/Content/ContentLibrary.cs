@@ -22,6 +22,7 @@ public sealed class ContentLibrary
         AdsConfig = reader.Read<AdsConfig>(nameof(AdsConfig), AdsConfigChecks.CheckAds);
         AdMediationConfig = reader.Read<AdMediationConfig>(nameof(AdMediationConfig), AdsConfigChecks.CheckMediation);
         BlockStageConfig = reader.Read<BlockStageConfig>(nameof(BlockStageConfig), PieceHandlingChecks.CheckBlockStage);
+        BlockDamageStagesConfig = reader.Read<BlockDamageStagesConfig>(nameof(BlockDamageStagesConfig), PieceHandlingChecks.CheckBlockDamageStages);
         CameraFocusConfig = reader.Read<CameraFocusConfig>(nameof(CameraFocusConfig), PieceHandlingChecks.CheckCameraFocus);
         GrinderConfig = reader.Read<GrinderConfig>(nameof(GrinderConfig), PieceHandlingChecks.CheckGrinder);
         ResourcesInteractionConfig = reader.Read<ResourcesInteractionConfig>(nameof(ResourcesInteractionConfig), PieceHandlingChecks.CheckResourcesInteraction);
@@ -55,6 +56,7 @@ public sealed class ContentLibrary
     public AdsConfig AdsConfig { get; }
     public AdMediationConfig AdMediationConfig { get; }
     public BlockStageConfig BlockStageConfig { get; }
+    public BlockDamageStagesConfig BlockDamageStagesConfig { get; }
     public CameraFocusConfig CameraFocusConfig { get; }
     public GrinderConfig GrinderConfig { get; }
     public ResourcesInteractionConfig ResourcesInteractionConfig { get; }
