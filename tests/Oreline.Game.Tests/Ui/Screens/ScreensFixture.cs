@@ -35,7 +35,8 @@ internal sealed class ScreensFixture
         canvasObject.AddComponent<CanvasScaler>();
         MainCanvas = canvasObject.AddComponent<MainCanvas>();
         Manager = Scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
-        var screenTemplates = ScreenTemplates.All.Concat(templates).ToList();
+        IScreenTemplate[] hudAndBlackout = [new GameScreenTemplate(), new BlackoutScreenTemplate()];
+        var screenTemplates = hudAndBlackout.Concat(templates).ToList();
         Templates = new TemplateLibrary();
         foreach (var template in screenTemplates)
             Templates.Add(template);
