@@ -41,7 +41,7 @@ public sealed partial class Mine
 
         if (resourcesParent == null)
             return;
-        foreach (var piece in resourcesParent.GameObject.GetComponentsInChildren<MiningResource>(includeInactive: false))
+        foreach (var piece in resourcesParent.GameObject.GetComponentsInChildren<MiningResource>(includeInactive: true))
             resourcesManager?.ReturnResource(piece);
         foreach (var item in resourcesParent.GameObject.GetComponentsInChildren<InventoryItem>(includeInactive: true))
             Scene.Destroy(item.GameObject);
