@@ -7,5 +7,6 @@ public static class ScreenTemplates
     [
         new GameScreenTemplate(),
         new BlackoutScreenTemplate(),
+        new Popups.StorePurchasePopupTemplate(),
     ];
 }
