@@ -1,6 +1,6 @@
 using System.Numerics;
 using Oreline.Engine.Cameras;
-using Oreline.Engine.Mathematics;
+using Oreline.Engine.Physics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Game.Configs;
@@ -60,11 +60,11 @@ public sealed partial class CameraManager : Component
         SwitchCamera(playerMineCamera, true);
     }
 
-    /// <summary>The mine camera stays inside this box of the world (each mine gives its own).</summary>
-    public void SetCameraConfider(Bounds targetBounds)
+    /// <summary>The mine camera stays inside this collider's box (each mine gives its own).</summary>
+    public void SetCameraConfider(Collider targetCollider)
     {
         if (mineCameraConfider != null)
-            mineCameraConfider.BoundingBox = targetBounds;
+            mineCameraConfider.BoundingVolume = targetCollider;
     }
 
     public void StartMiningCameraShake()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oreline.Engine.Cameras;
 using Oreline.Engine.Mathematics;
+using Oreline.Engine.Physics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Tweening;
 
@@ -141,7 +142,11 @@ public class CameraRigTests
         Assert.Equal(4f, rig.Position.X, 3);
         Assert.True(Vector3.Dot(rig.Brain.Transform.Forward, Vector3.Normalize(target.Position - rig.Position)) > 0.999f);
 
-        confiner.BoundingBox = new Bounds(new Vector3(0f, 10f, -8f), new Vector3(2f, 4f, 4f));
+        var volume = rig.Scene.CreateObject("MineVolume").AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Transform.Position = new Vector3(0f, 10f, -8f);
+        volume.Size = new Vector3(2f, 4f, 4f);
+        confiner.BoundingVolume = volume;
         target.Position = new Vector3(40f, 0f, 0f);
         rig.Run(2f);
         Assert.Equal(1f, rig.Position.X, 4);
