@@ -3,6 +3,7 @@ using Oreline.Engine.Cameras;
 using Oreline.Engine.Physics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
+using Oreline.Game.Characters;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Initialization;
@@ -28,12 +29,12 @@ public sealed partial class CameraManager : Component
     public Transform? focusCameraTarget;
     public CameraFocusConfig? focusConfig;
 
-    /// <summary>The player's body, which the player cameras follow and every flight starts from.</summary>
-    public Transform? playerTransform;
-
     public CameraNoise? mineCameraNoise;
     public CameraNoise? bulldozerCameraNoise;
     public float noiseAmplitudeGain;
+
+    /// <summary>Every flight of the focus point starts from the player.</summary>
+    public Player? player;
 
     public bool isFocusProcess;
     public List<Transform> focusList = new();
@@ -91,7 +92,9 @@ public sealed partial class CameraManager : Component
 
     private async FrameTask SetupAsync(CancellationToken cancellationToken)
     {
-        level = Mediator.Of(Scene).Get<Level>();
+        var mediator = Mediator.Of(Scene);
+        level = mediator.Get<Level>();
+        player = mediator.Get<Player>();
         isLockCameraFocus = true;
         mineCameraNoise = playerMineCamera?.GameObject.GetComponent<CameraNoise>();
         if (mineCameraNoise != null)
@@ -111,7 +114,7 @@ public sealed partial class CameraManager : Component
         isLockCameraFocus = false;
     }
 
-    private Vector3 PlayerPosition => playerTransform.IsAlive() ? playerTransform!.Position : Vector3.Zero;
+    private Vector3 PlayerPosition => player.IsAlive() ? player!.Transform.Position : Vector3.Zero;
 
     private static void SwitchCamera(VirtualCamera? camera, bool on)
     {

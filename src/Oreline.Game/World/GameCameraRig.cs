@@ -44,7 +44,6 @@ public static class GameCameraRig
         var manager = scene.CreateObject(nameof(CameraManager)).AddComponent<CameraManager>();
         var root = manager.Transform;
         manager.focusConfig = focusConfig;
-        manager.playerTransform = player;
         var focusTarget = scene.CreateObject("FocusCameraTarget", root).Transform;
         manager.focusCameraTarget = focusTarget;
 

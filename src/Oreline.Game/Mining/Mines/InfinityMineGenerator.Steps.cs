@@ -134,12 +134,16 @@ public sealed partial class InfinityMineGenerator
 
     private static (ResourceType Type, double Health) FirstHealthEntry(MineContentData mineData)
     {
-        foreach (var (type, health) in mineData.mineLevelsContentData[0].blocksDefaultHealthData)
-            return (type, health);
+        foreach (var level in mineData.mineLevelsContentData.Take(1))
+        {
+            foreach (var (type, health) in level.blocksDefaultHealthData)
+                return (type, health);
+        }
+
         Log.Error($"The mine {mineData.mineId} has no block health in its first level: the next endless mine starts from health 1");
         return (ResourceType.Unknown, 1d);
     }
 
     private static int FirstChestReward(MineLevelContentData level, int fallback) =>
-        level.moneyChestsData.Length > 0 ? level.moneyChestsData[0].baseReward : fallback;
+        level.moneyChestsData is { Length: > 0 } chests ? chests[0].baseReward : fallback;
 }

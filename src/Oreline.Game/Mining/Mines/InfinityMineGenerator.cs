@@ -72,7 +72,7 @@ public sealed partial class InfinityMineGenerator
         var number = previousMineData.mineId.ExtractLastNumber() + 1;
         var types = GetRandomBlocksTypes(config.BlocksSpawnData[^1].blocksSpawnData.Length);
         var (firstBlockType, firstBlockHealth) = FirstHealthEntry(previousMineData);
-        var chestReward = FirstChestReward(previousMineData.mineLevelsContentData[^1], 0);
+        var chestReward = previousMineData.mineLevelsContentData.Count > 0 ? FirstChestReward(previousMineData.mineLevelsContentData[^1], 0) : 0;
         var levels = new List<MineLevelContentData>(config.BlocksSpawnData.Length);
         for (var gridIndex = 0; gridIndex < config.BlocksSpawnData.Length; gridIndex++)
         {
