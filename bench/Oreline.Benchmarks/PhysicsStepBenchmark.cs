@@ -9,7 +9,8 @@ namespace Oreline.Benchmarks;
 /// <summary>
 /// One physics step (a frame of exactly one fixed step) of a mine-sized world: 400 static blocks, 500
 /// pieces asleep on the floor between them, and, in the busy world, 100 pieces flying about an arena
-/// whose walls they bounce off without loss, so they never settle.
+/// whose walls they bounce off without loss, so they never settle; in the walked world, a walker that
+/// circles through the blocks at 6 m/s and crosses 20 trigger zones.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
@@ -20,12 +21,15 @@ public class PhysicsStepBenchmark
 
     private Scene atRest = null!;
     private Scene busy = null!;
+    private Scene walked = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         atRest = BuildMine(flying: false);
         busy = BuildMine(flying: true);
+        walked = BuildMine(flying: false);
+        AddWalker(walked);
     }
 
     [Benchmark(Baseline = true)]
@@ -33,6 +37,9 @@ public class PhysicsStepBenchmark
 
     [Benchmark]
     public void StepWithFlyingPieces() => busy.RunFrame(GameTime.FixedStep);
+
+    [Benchmark]
+    public void StepWithWalker() => walked.RunFrame(GameTime.FixedStep);
 
     private static Scene BuildMine(bool flying)
     {
@@ -53,6 +60,38 @@ public class PhysicsStepBenchmark
         for (var i = 0; i < 400; i++)
             scene.RunFrame(GameTime.FixedStep);
         return scene;
+    }
+
+    private static void AddWalker(Scene scene)
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            var angle = i * MathF.Tau / 20f;
+            var zone = Solid(scene, $"zone{i}", new Vector3(MathF.Cos(angle) * 10f, 0.5f, MathF.Sin(angle) * 10f), new Vector3(2f, 1f, 2f), 0f, 0f);
+            zone.IsTrigger = true;
+        }
+
+        var walker = scene.CreateObject("walker").AddComponent<CharacterBody>();
+        walker.Transform.Position = new Vector3(10f, 0f, 0f);
+        walker.GameObject.AddComponent<CircleWalk>();
+        for (var i = 0; i < 100; i++)
+            scene.RunFrame(GameTime.FixedStep);
+    }
+
+    /// <summary>Steers its walker round a circle of 10 m about the origin.</summary>
+    private sealed class CircleWalk : Component
+    {
+        private CharacterBody walker = null!;
+
+        protected override void Awake() => walker = GameObject.GetComponent<CharacterBody>()!;
+
+        protected override void FixedUpdate()
+        {
+            var position = walker.Transform.Position;
+            var tangent = Vector3.Normalize(new Vector3(-position.Z, 0f, position.X));
+            var inward = new Vector3(-position.X, 0f, -position.Z) * ((position.Length() - 10f) / MathF.Max(position.Length(), 1f));
+            walker.Move(Vector3.Normalize(tangent + inward) * 6f * GameTime.FixedStep);
+        }
     }
 
     /// <summary>A walled square above the mine where pieces without gravity bounce about for ever.</summary>

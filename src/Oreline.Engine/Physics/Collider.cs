@@ -76,7 +76,6 @@ public abstract class Collider : Component
 
     /// <summary>The rigid body or character body this collider moves with, or null when static.</summary>
     internal Component? Owner { get; set; }
-    internal Rigidbody? OwnerBody => Owner as Rigidbody;
 
     /// <summary>The colliders this one shares a trigger contact with.</summary>
     internal List<Collider> Partners { get; } = new(2);

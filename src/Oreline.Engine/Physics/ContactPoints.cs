@@ -4,11 +4,12 @@ namespace Oreline.Engine.Physics;
 
 /// <summary>
 /// A moving solid meets the world through a few balls: the ends of a capsule, a sphere itself, a box's
-/// corners and a ball at its heart (so a box landing on an edge does not sink in).
+/// corners and face centres (so a face lying across an edge holds) and a ball at its heart (so a box
+/// landing on an edge does not sink in).
 /// </summary>
 internal static class ContactPoints
 {
-    public const int MaxPerShape = 9;
+    public const int MaxPerShape = 15;
 
     /// <summary>Fills <paramref name="centers"/> and <paramref name="radii"/>; returns how many.</summary>
     public static int Of(in WorldShape shape, Span<Vector3> centers, Span<float> radii)
@@ -36,6 +37,16 @@ internal static class ContactPoints
                     radii[count++] = 0f;
                 }
             }
+        }
+
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var offset = Vector3.Zero;
+            offset[axis] = h[axis];
+            centers[count] = shape.FromBoxLocal(offset);
+            radii[count++] = 0f;
+            centers[count] = shape.FromBoxLocal(-offset);
+            radii[count++] = 0f;
         }
 
         centers[count] = shape.Center;

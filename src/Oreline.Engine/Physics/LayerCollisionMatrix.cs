@@ -27,9 +27,6 @@ internal sealed class LayerCollisionMatrix
         }
     }
 
-    /// <summary>The layers a body on <paramref name="layer"/> meets, as a mask.</summary>
-    public int MaskOf(int layer) => unchecked((int)rows[layer & 31]);
-
     public static void Check(int layer)
     {
         if (layer < 0 || layer >= LayerNames.MaxLayers)

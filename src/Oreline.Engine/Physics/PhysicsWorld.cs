@@ -29,8 +29,6 @@ public sealed partial class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    public int ColliderCount => colliders.Count;
-
     public void SetLayerCollision(int a, int b, bool collide)
     {
         matrix.Set(a, b, collide);

@@ -138,6 +138,37 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ABoxDroppedOnASleepingBoxComesToRestOnTopOfIt()
+    {
+        fixture.Floor();
+        var lower = fixture.DynamicBox("lower", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        fixture.StepUntil(() => lower.IsSleeping, 300);
+        var upper = fixture.DynamicBox("upper", new Vector3(0.1f, 3f, 0f), new Vector3(0.6f, 0.6f, 0.6f));
+
+        fixture.StepUntil(() => upper.IsSleeping && lower.IsSleeping, 600);
+
+        Assert.InRange(upper.Transform.Position.Y, 1.28f, 1.31f);
+        Assert.InRange(lower.Transform.Position.Y, 0.48f, 0.51f);
+    }
+
+    [Fact]
+    public void TwoBallsThatMeetHeadOnBounceApart()
+    {
+        var left = fixture.DynamicBall("left", new Vector3(-2f, 5f, 0f), 0.5f, bounciness: 1f);
+        var right = fixture.DynamicBall("right", new Vector3(2f, 5f, 0f), 0.5f, bounciness: 1f);
+        left.UseGravity = right.UseGravity = false;
+        right.Mass = 2f;
+        left.Velocity = new Vector3(4f, 0f, 0f);
+
+        fixture.Steps(60);
+
+        // Momentum 4 shared by masses 1 and 2 in a lossless bounce: -4/3 and 8/3.
+        Assert.Equal(-4f / 3f, left.Velocity.X, 1);
+        Assert.Equal(8f / 3f, right.Velocity.X, 1);
+        Assert.True(right.Transform.Position.X - left.Transform.Position.X > 1f);
+    }
+
+    [Fact]
     public void TorqueSpinsAndAngularDragSlowsIt()
     {
         var top = fixture.DynamicBall("top", new Vector3(0f, 5f, 0f), 0.5f);
