@@ -60,7 +60,7 @@ public sealed class MineContentSerializer
     /// <summary>Play order: by the number the level id ends in, so Grid_10 comes after Grid_2; a stable sort, so equal numbers keep their order.</summary>
     public static void SortLevels(List<MineLevelContentData> levels)
     {
-        var sorted = levels.OrderBy(level => level.levelId.ExtractLastNumber()).ToList();
+        var sorted = levels.OrderBy(level => (level.levelId ?? string.Empty).ExtractLastNumber()).ToList();
         levels.Clear();
         levels.AddRange(sorted);
     }
