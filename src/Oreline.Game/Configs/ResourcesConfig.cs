@@ -1,4 +1,5 @@
 using Oreline.Game.Core;
+using Oreline.Game.Inventory;
 using Oreline.Game.Managers;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Tools;
@@ -22,6 +23,13 @@ public sealed class ResourcesConfig
     /// <summary>The flying piece shown for a currency; a currency without one flies as a money bill.</summary>
     [TemplateId(typeof(ResourceTemplate))]
     public SerializableDictionary<CurrencyType, string> CurrencyPrefabsMap = new();
+
+    /// <summary>The model of each found item kind.</summary>
+    [TemplateId(typeof(InventoryItemTemplate))]
+    public SerializableDictionary<InventoryItemType, string> InventoryPrefabsMap = new();
+
+    /// <summary>The sprite id of each found item kind's icon.</summary>
+    public SerializableDictionary<InventoryItemType, string> InventoryItemsIconsSprites = new();
 
     /// <summary>The money bill; its default value is the value of one bill.</summary>
     [TemplateId(typeof(MoneyTemplate))]
@@ -60,6 +68,9 @@ public sealed class ResourcesConfig
     [NonSerialized]
     public Dictionary<CurrencyType, CurrencyIconTemplate> CurrencyIcons = new();
 
+    [NonSerialized]
+    public Dictionary<InventoryItemType, InventoryItemTemplate> InventoryTemplates = new();
+
     /// <summary>
     /// Files the templates by kind and grade; a template id of the wrong kind or a repeated (kind, grade)
     /// pair is a content error. The maps are built aside and put in place whole, so a catalogue that
@@ -95,11 +106,16 @@ public sealed class ResourcesConfig
         foreach (var (currency, id) in CurrencyIconsPrefabs)
             icons.Add(currency, Resolve<CurrencyIconTemplate>(templates, id, nameof(CurrencyIconsPrefabs)));
 
+        var inventory = new Dictionary<InventoryItemType, InventoryItemTemplate>();
+        foreach (var (kind, id) in InventoryPrefabsMap)
+            inventory.Add(kind, Resolve<InventoryItemTemplate>(templates, id, nameof(InventoryPrefabsMap)));
+
         ResourcesPrefabsMap = resources;
         BlocksPrefabsMap = blocks;
         CurrencyTemplates = currencies;
         MoneyTemplate = money;
         CurrencyIcons = icons;
+        InventoryTemplates = inventory;
     }
 
     private static T Resolve<T>(TemplateLibrary templates, string id, string field) where T : class =>

@@ -15,6 +15,8 @@ public static class GameTemplates
             library.Add(template);
         foreach (var template in CurrencyIconTemplates.All)
             library.Add(template);
+        foreach (var template in InventoryItemTemplates.All)
+            library.Add(template);
         foreach (var template in ScreenTemplates.All)
             library.Add(template);
         library.Add(new AudioSourceItemTemplate());

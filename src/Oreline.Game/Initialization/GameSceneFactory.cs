@@ -4,6 +4,7 @@ using Oreline.Engine.Ui;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
+using Oreline.Game.Gears;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Prefabs;
@@ -35,6 +36,7 @@ public static class GameSceneFactory
 
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
         var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        var inventoryManager = BuildInventory(scene);
         var upgradesManager = scene.CreateObject(nameof(UpgradesManager)).AddComponent<UpgradesManager>();
         upgradesManager.GameObject.AddComponent<UpgradeDebugKeys>().AddKeysFor(options.Content.PlayerUpgradeConfig);
         var timersManager = scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
@@ -68,6 +70,7 @@ public static class GameSceneFactory
         var levelObject = scene.CreateObject(nameof(Level));
         var servicesInitializer = levelObject.AddComponent<GameplayServicesInitializer>();
         servicesInitializer.currencyManager = currencyManager;
+        servicesInitializer.inventoryManager = inventoryManager;
         servicesInitializer.upgradesManager = upgradesManager;
         servicesInitializer.timersManager = timersManager;
         servicesInitializer.technologyManager = technologyManager;
@@ -92,6 +95,16 @@ public static class GameSceneFactory
     }
 
     /// <summary>The main canvas with the stick as its first child, so every screen opens above the stick.</summary>
+    /// <summary>The inventory with the keeper of each found item kind on its own object.</summary>
+    private static InventoryManager BuildInventory(Scene scene)
+    {
+        var inventoryManager = scene.CreateObject(nameof(InventoryManager)).AddComponent<InventoryManager>();
+        var gears = scene.CreateObject(nameof(GearInventoryManager), inventoryManager.Transform);
+        gears.AddComponent<GearInventoryManager>();
+        inventoryManager.inventoryTargetManagers.Add(gears);
+        return inventoryManager;
+    }
+
     private static (ScreensManager, Joystick) BuildInterface(Scene scene, ScreensConfig screensConfig, TemplateLibrary templates)
     {
         var canvasObject = scene.CreateObject(nameof(MainCanvas));

@@ -1,5 +1,7 @@
 using Oreline.Engine.Scene;
 using Oreline.Game.Characters;
+using Oreline.Game.Core;
+using Oreline.Game.Managers;
 using Oreline.Game.Mining.Shop;
 
 namespace Oreline.Game.Initialization;
@@ -22,12 +24,21 @@ public sealed class GameplayContentInitializer : Component
 
     /// <summary>
     /// Before the pause save, in the writers' order: the player's hand goes into its zones' saved
-    /// lists; trading trucks will park their load's value in their money zones after it.
+    /// lists; trading trucks will park their load's value in their money zones after it; found items
+    /// still in the air come last.
     /// </summary>
-    public void PrepareSave() => player?.PrepareSave();
+    public void PrepareSave()
+    {
+        player?.PrepareSave();
+        Mediator.Of(Scene).Get<InventoryManager>()?.PrepareSave();
+    }
 
     /// <summary>Back from the background: what the pause save wrote is taken back, in the same order.</summary>
-    public void ResetCacheSave() => player?.ResetCacheSave();
+    public void ResetCacheSave()
+    {
+        player?.ResetCacheSave();
+        Mediator.Of(Scene).Get<InventoryManager>()?.ResetCacheSave();
+    }
 
     internal InitializationSteps BuildSetupSteps() =>
         new InitializationSteps()

@@ -11,6 +11,7 @@ namespace Oreline.Game.Initialization;
 public sealed class GameplayServicesInitializer : Component
 {
     public CurrencyManager? currencyManager;
+    public InventoryManager? inventoryManager;
     public UpgradesManager? upgradesManager;
     public TechnologyManager? technologyManager;
     public FeedbackManager? feedbackManager;
@@ -32,6 +33,7 @@ public sealed class GameplayServicesInitializer : Component
     internal InitializationSteps BuildSetupSteps() =>
         new InitializationSteps()
             .Add("CurrencyManager.Setup", () => RequiredReference.Get(currencyManager, nameof(currencyManager)).Setup())
+            .Add("InventoryManager.Setup", () => RequiredReference.Get(inventoryManager, nameof(inventoryManager)).Setup())
             .Add("UpgradesManager.Setup", () => RequiredReference.Get(upgradesManager, nameof(upgradesManager)).Setup())
             .Add("TechnologyManager.Setup", () => RequiredReference.Get(technologyManager, nameof(technologyManager)).Setup())
             .Add("FeedbackManager.Setup", () => RequiredReference.Get(feedbackManager, nameof(feedbackManager)).Setup())

@@ -1,5 +1,6 @@
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Ui;
+using Oreline.Game.Inventory;
 using Oreline.Game.Prefabs;
 
 namespace Oreline.Game.Managers;
@@ -58,6 +59,19 @@ public sealed partial class ResourcesManager
         Log.Error($"ResourcesConfig has no pictures by amount for the currency {currencyType}");
         return resourcesConfig.CurrencyIcons.TryGetValue(currencyType, out var icon) ? icon.Sprite.Name : string.Empty;
     }
+
+    /// <summary>The found item's icon; a kind without one (one error line) shows a plain disc.</summary>
+    public Sprite GetInventoryItemIcon(InventoryItemType inventoryItemType)
+    {
+        if (resourcesConfig.InventoryItemsIconsSprites.TryGetValue(inventoryItemType, out var id) && UiSystem.Of(Scene).Sprites.TryGet(id, out var sprite))
+            return sprite;
+        Log.Error($"ResourcesConfig has no icon for the found item {inventoryItemType}");
+        return UiSprites.Circle;
+    }
+
+    /// <summary>The found item's model, or null when the kind has none.</summary>
+    public InventoryItemTemplate? GetInventoryItemPrefab(InventoryItemType inventoryItemType) =>
+        resourcesConfig.InventoryTemplates.GetValueOrDefault(inventoryItemType);
 
     private MoneyTemplate MoneyTemplate => resourcesConfig.MoneyTemplate ?? throw new InvalidOperationException("ResourcesConfig is not initialised");
 

@@ -41,6 +41,9 @@ internal static class ResourcesConfigChecks
         }
 
         CheckSpritesByAmount(config, errors);
+        var icons = config.InventoryItemsIconsSprites.values;
+        for (var i = 0; i < icons.Count; i++)
+            errors.Require(GameSprites.Exists(icons[i].value), $"$.InventoryItemsIconsSprites.values[{i}].value", $"no sprite \"{icons[i].value}\"");
         errors.Require(config.MoneyPrefab.Length > 0, "$.MoneyPrefab", "no money bill named");
         foreach (var currency in Enum.GetValues<CurrencyType>())
         {

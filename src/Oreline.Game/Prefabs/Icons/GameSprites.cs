@@ -31,6 +31,7 @@ public static class GameSprites
         foreach (var (kind, gem) in PiecePalette.Gems)
             all.AddRange(GemPieceIcons.For(kind, gem));
         all.AddRange(CurrencyPieceIcons.All());
+        all.AddRange(InventoryItemIcons.All());
         all.AddRange(CoinPileIcons.Money());
         all.AddRange(CrystalPileIcons.All());
         all.AddRange(OilPileIcons.All());

@@ -2,6 +2,7 @@ using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Ui;
 using Oreline.Engine.Ui.Layout;
+using Oreline.Game.Inventory;
 using Oreline.Game.Managers;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Controls.Wallets;
@@ -28,6 +29,7 @@ public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
 
         screen.content = UiNodes.Stretched(scene, "Content", safeArea.Transform).Transform;
         screen.wallets = WalletsLayout.BuildRow(scene, safeArea.Transform, TopMargin, CurrencyType.Money, CurrencyType.Crystal, CurrencyType.Oil, CurrencyType.Tokens);
+        WalletsLayout.AddInventoryWallets(scene, screen.wallets, InventoryItemType.Gear);
         screen.wallets.withReplaceWallets = false;
         screen.boosterTimerViewsHolder = Column(scene, "BoosterTimerViews", safeArea, side: 0f, UiAlignment.UpperLeft);
         screen.offersButtonsHolder = Column(scene, "OffersButtons", safeArea, side: 1f, UiAlignment.UpperRight);

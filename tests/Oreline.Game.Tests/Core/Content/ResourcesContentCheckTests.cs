@@ -11,8 +11,10 @@ public class ResourcesContentCheckTests
         "{\"key\":\"Tokens\",\"value\":\"CurrencyIcon_Tokens\"},{\"key\":\"Fossil\",\"value\":\"CurrencyIcon_Fossil\"}";
 
     private static string Catalogue(
-        string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}", string icons = Icons, string pieces = "\"MoneyBill\"", string blocks = "", string pictures = "") =>
+        string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}", string icons = Icons, string pieces = "\"MoneyBill\"", string blocks = "", string pictures = "",
+        string items = "", string itemIcons = "") =>
         "{\"CurrencyIconsPrefabs\":{\"values\":[" + icons + "]},\"CurrencySpritesByAmountMap\":{\"values\":[" + pictures + "]},\"MoneyPrefab\":\"MoneyBill\",\"ResourcesPrefabs\":[" + pieces + "],\"BlocksPrefabs\":[" + blocks + "],\"CurrencyPrefabsMap\":{\"values\":[]}," +
+        "\"InventoryPrefabsMap\":{\"values\":[" + items + "]},\"InventoryItemsIconsSprites\":{\"values\":[" + itemIcons + "]}," +
         "\"BlocksWithGemsMap\":{\"values\":[" + gems + "]}," + races + "}";
 
     public static TheoryData<string, string, string> BrokenFiles => new()
@@ -32,6 +34,8 @@ public class ResourcesContentCheckTests
         { "ResourcesConfig", Catalogue(pictures: Pictures("Money", "500, money_few", "100, money_stack")), "content/ResourcesConfig.json: $.CurrencySpritesByAmountMap.values[0].value.spriteMap.values[1].key: threshold 100 does not rise above 500" },
         { "ResourcesConfig", Catalogue(pictures: Pictures("Money", "100, money_few", "500, money_pile")), "content/ResourcesConfig.json: $.CurrencySpritesByAmountMap.values[0].value.spriteMap.values[1].value: no sprite \"money_pile\"" },
         { "ResourcesConfig", Catalogue(pictures: Pictures("Oil")), "content/ResourcesConfig.json: $.CurrencySpritesByAmountMap.values[0].value.spriteMap: no pictures for the currency Oil" },
+        { "ResourcesConfig", Catalogue(items: "{\"key\":\"Gear\",\"value\":\"MoneyBill\"}"), "content/ResourcesConfig.json: $.InventoryPrefabsMap.values[0].value: template \"MoneyBill\" is a MoneyTemplate; the field takes InventoryItemTemplate" },
+        { "ResourcesConfig", Catalogue(itemIcons: "{\"key\":\"Gear\",\"value\":\"icon_cog\"}"), "content/ResourcesConfig.json: $.InventoryItemsIconsSprites.values[0].value: no sprite \"icon_cog\"" },
         { "ResourcesPriceConfig", "{\"PriceMap\":{\"values\":[{\"key\":\"Ore\",\"value\":{\"values\":[{\"key\":\"Copper\",\"value\":-2}]}}]}}", "content/ResourcesPriceConfig.json: $.PriceMap.values[0].value.values[0].value: negative price -2 for Copper" },
     };
 

@@ -12,7 +12,7 @@ namespace Oreline.Game.Tests.Ui.Screens;
 
 using Oreline.Game.LocalDB;
 
-/// <summary>A scene with the registry, a record, the wallet service, the main canvas and a set-up screens manager (so the HUD is open).</summary>
+/// <summary>A scene with the registry, a record, the wallet and inventory services, the main canvas and a set-up screens manager (so the HUD is open).</summary>
 internal sealed class ScreensFixture
 {
     public ScreensFixture(params IScreenTemplate[] templates)
@@ -29,6 +29,7 @@ internal sealed class ScreensFixture
         PlayerDB = playerDB ?? new PlayerDB();
         Mediator.Of(Scene).Add(PlayerDB);
         Currency = Scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        Inventory = Scene.CreateObject(nameof(InventoryManager)).AddComponent<InventoryManager>();
         var canvasObject = Scene.CreateObject(nameof(MainCanvas));
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasScaler>();
@@ -42,6 +43,7 @@ internal sealed class ScreensFixture
         Manager.config = new ScreensConfig { ScreensPrefabs = [.. screenTemplates.Select(t => t.Id), .. extraIds] };
         Scene.AwakePending();
         Currency.Setup();
+        Inventory.Setup();
         Manager.Setup();
     }
 
@@ -49,6 +51,7 @@ internal sealed class ScreensFixture
     public SceneRunner Runner { get; }
     public PlayerDB PlayerDB { get; }
     public CurrencyManager Currency { get; }
+    public InventoryManager Inventory { get; }
     public MainCanvas MainCanvas { get; }
     public ScreensManager Manager { get; }
     public TemplateLibrary Templates { get; }

@@ -1,5 +1,6 @@
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tweening;
+using Oreline.Engine.Ui;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Ui.Controls.Helpers;
@@ -25,6 +26,9 @@ public sealed class Wallets : Component
     /// <summary>In display order.</summary>
     public CurrencyWallet[] currencyWallets = [];
 
+    /// <summary>In display order, after the currencies.</summary>
+    public InventoryItemWallet[] inventoryWallets = [];
+
     /// <summary>The HUD's group this one collapsed, kept so it can grow back even while the scene is being torn down.</summary>
     private Wallets? replacedHudWallets;
 
@@ -35,6 +39,8 @@ public sealed class Wallets : Component
     {
         foreach (var wallet in currencyWallets)
             wallet.Setup(isImmediateWallets, wallet.GameObject.ActiveSelf);
+        foreach (var wallet in inventoryWallets)
+            wallet.Setup(wallet.GameObject.ActiveSelf);
     }
 
     /// <summary>Grows the shown wallets back, 0.05 s apart.</summary>
@@ -42,27 +48,18 @@ public sealed class Wallets : Component
     {
         var delay = 0f;
         foreach (var wallet in currencyWallets)
-        {
-            if (!wallet.GameObject.ActiveSelf)
-                continue;
-            var plate = wallet.Background.Transform;
-            plate.KillTweens(complete: true);
-            plate.ScaleX(1f, GrowDuration).SetDelay(delay).OnComplete(() => plate.LocalScale = System.Numerics.Vector3.One);
-            delay += GrowStagger;
-        }
+            Grow(wallet.GameObject, wallet.Background, ref delay);
+        foreach (var wallet in inventoryWallets)
+            Grow(wallet.GameObject, wallet.Background, ref delay);
     }
 
     /// <summary>Collapses the shown wallets to no width at once.</summary>
     public void Deactivate()
     {
         foreach (var wallet in currencyWallets)
-        {
-            if (!wallet.GameObject.ActiveSelf)
-                continue;
-            var plate = wallet.Background.Transform;
-            plate.KillTweens(complete: true);
-            plate.LocalScale = plate.LocalScale with { X = 0f };
-        }
+            Collapse(wallet.GameObject, wallet.Background);
+        foreach (var wallet in inventoryWallets)
+            Collapse(wallet.GameObject, wallet.Background);
     }
 
     /// <summary>The first wallet of the currency, else the group's first wallet; null only for a group without wallets.</summary>
@@ -103,6 +100,25 @@ public sealed class Wallets : Component
     {
         if (replacedHudWallets.IsAlive())
             replacedHudWallets!.Activate();
+    }
+
+    private static void Grow(GameObject wallet, Image background, ref float delay)
+    {
+        if (!wallet.ActiveSelf)
+            return;
+        var plate = background.Transform;
+        plate.KillTweens(complete: true);
+        plate.ScaleX(1f, GrowDuration).SetDelay(delay).OnComplete(() => plate.LocalScale = System.Numerics.Vector3.One);
+        delay += GrowStagger;
+    }
+
+    private static void Collapse(GameObject wallet, Image background)
+    {
+        if (!wallet.ActiveSelf)
+            return;
+        var plate = background.Transform;
+        plate.KillTweens(complete: true);
+        plate.LocalScale = plate.LocalScale with { X = 0f };
     }
 
     private CurrencyWallet? FindWallet(CurrencyType type)

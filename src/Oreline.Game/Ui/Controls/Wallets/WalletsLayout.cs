@@ -2,6 +2,7 @@ using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Ui;
 using Oreline.Engine.Ui.Layout;
+using Oreline.Game.Inventory;
 using Oreline.Game.Managers;
 using Oreline.Game.Prefabs;
 using Oreline.Game.Ui.Controls.Helpers;
@@ -45,7 +46,32 @@ public static class WalletsLayout
 
     public static CurrencyWallet BuildWallet(Scene scene, Transform parent, CurrencyType currency)
     {
-        var root = UiNodes.Centred(scene, $"{currency}Wallet", parent, new Vector2(0f, Height));
+        var (root, background, icon, amount) = BuildPlate(scene, parent, $"{currency}Wallet", IconOf(currency));
+        var wallet = root.AddComponent<CurrencyWallet>();
+        wallet.currencyType = currency;
+        wallet.background = background;
+        wallet.iconImage = icon;
+        wallet.amountText = amount;
+        return wallet;
+    }
+
+    /// <summary>Appends a wallet of each found item kind to the row, after its currencies.</summary>
+    public static void AddInventoryWallets(Scene scene, Wallets wallets, params InventoryItemType[] kinds) =>
+        wallets.inventoryWallets = wallets.inventoryWallets.Concat(kinds.Select(kind => BuildInventoryWallet(scene, wallets.Transform, kind))).ToArray();
+
+    public static InventoryItemWallet BuildInventoryWallet(Scene scene, Transform parent, InventoryItemType kind)
+    {
+        var (root, background, _, amount) = BuildPlate(scene, parent, $"{kind}Wallet", InventoryIconOf(scene, kind));
+        var wallet = root.AddComponent<InventoryItemWallet>();
+        wallet.targetInventoryItemType = kind;
+        wallet.background = background;
+        wallet.amountText = amount;
+        return wallet;
+    }
+
+    private static (GameObject Root, Image Background, Image Icon, Label Amount) BuildPlate(Scene scene, Transform parent, string name, Sprite iconSprite)
+    {
+        var root = UiNodes.Centred(scene, name, parent, new Vector2(0f, Height));
         var fit = root.GameObject.AddComponent<HorizontalLayoutGroup>();
         fit.ControlChildWidth = true;
         fit.ControlChildHeight = true;
@@ -61,19 +87,17 @@ public static class WalletsLayout
         // A light disc behind the icon keeps dark icons such as the oil drop readable on the dark plate.
         var disc = UiNodes.Centred(scene, "IconDisc", plate.Transform, new Vector2(IconDiscSize, IconDiscSize));
         disc.AddImage(UiPalette.WalletIconDisc, UiSprites.Circle).RaycastTarget = false;
-        var icon = UiNodes.Centred(scene, "Icon", disc.Transform, new Vector2(IconSize, IconSize)).AddImage(UiPalette.TextLight, IconOf(currency));
+        var icon = UiNodes.Centred(scene, "Icon", disc.Transform, new Vector2(IconSize, IconSize)).AddImage(UiPalette.TextLight, iconSprite);
         icon.RaycastTarget = false;
         var amount = UiNodes.Centred(scene, "Amount", plate.Transform, new Vector2(0f, Height)).AddLabel("0", AmountFontSize, UiPalette.TextLight, UiAlignment.MiddleLeft);
         amount.WordWrap = false;
-
-        var wallet = root.GameObject.AddComponent<CurrencyWallet>();
-        wallet.currencyType = currency;
-        wallet.background = background;
-        wallet.iconImage = icon;
-        wallet.amountText = amount;
-        return wallet;
+        return (root.GameObject, background, icon, amount);
     }
 
     /// <summary>The wallet shows the same picture as the currency's icon that flies into it.</summary>
     private static Sprite IconOf(CurrencyType currency) => CurrencyIconTemplates.All.First(icon => icon.CurrencyType == currency).Sprite;
+
+    /// <summary>The found item's painted icon from the scene's sprites; a plain disc in a scene without them.</summary>
+    private static Sprite InventoryIconOf(Scene scene, InventoryItemType kind) =>
+        UiSystem.Of(scene).Sprites.TryGet(InventoryItemTemplates.IconOf(kind), out var sprite) ? sprite : UiSprites.Circle;
 }
