@@ -31,6 +31,7 @@ public sealed class FigurePose : Component
     public FigureRig rig = null!;
     public Animator animator = null!;
 
+    private AnimatorController? posedController;
     private int handLayer = -1;
     private int miningLayer = -1;
     private Vector3 hipsRest;
@@ -59,15 +60,12 @@ public sealed class FigurePose : Component
         return Lerp(strike, MiningReadyDegrees, SmoothStep((share - hit) / (1f - hit)));
     }
 
-    protected override void Start()
-    {
-        hipsRest = rig.hips.LocalPosition;
-        handLayer = animator.GetLayerIndex(FigureAnimatorController.HandLayer);
-        miningLayer = animator.GetLayerIndex(FigureAnimatorController.MiningLayer);
-    }
+    protected override void Start() => hipsRest = rig.hips.LocalPosition;
 
     protected override void LateUpdate()
     {
+        if (animator.Controller != posedController)
+            FindLayers();
         var settle = 1f - MathF.Exp(-Settle * Scene.Time.DeltaTime);
         var walk = animator.GetCurrentStateInfo(0);
         var walking = walk.NameHash == WalkHash;
@@ -99,6 +97,14 @@ public sealed class FigurePose : Component
         var showTool = miningWeight > 0f;
         if (rig.toolHolder.GameObject.ActiveSelf != showTool)
             rig.toolHolder.GameObject.SetActive(showTool);
+    }
+
+    /// <summary>An owner may give the animator another controller (a figure's own set of clips); its layers are looked up again.</summary>
+    private void FindLayers()
+    {
+        posedController = animator.Controller;
+        handLayer = animator.GetLayerIndex(FigureAnimatorController.HandLayer);
+        miningLayer = animator.GetLayerIndex(FigureAnimatorController.MiningLayer);
     }
 
     private void UpdateMiningArm(float settle)
