@@ -41,6 +41,15 @@ internal static class DesktopProgram
         if (!TryOpenDataFolder(options.DataDirectory, out var dataFolder))
             return ExitFailure;
 
+        // A second game on the folder would save over the first one's progress.
+        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out var lockFailure))
+        {
+            Log.Error($"another game is using the data folder {dataFolder.Path} ({lockFailure})");
+            return ExitFailure;
+        }
+
+        using var heldFolder = folderLock;
+
         using var signal = new ShutdownSignal();
         using var audio = new AudioOutput(silent: options.Headless);
         var clock = new SystemClock();
@@ -48,7 +57,7 @@ internal static class DesktopProgram
         {
             var loop = new GameLoop(GameLaunch.CreateScenes(dataFolder, clock, audio, window: null), GameSceneLoad.SceneName, options.FrameLimit);
             HeadlessRunner.Run(loop, signal, paced: options.FrameLimit == null);
-            return loop.LoadFailed ? ExitFailure : ExitOk;
+            return loop.Failed ? ExitFailure : ExitOk;
         }
 
         return RunInWindow(dataFolder, clock, audio, signal, options);
@@ -65,7 +74,7 @@ internal static class DesktopProgram
             resources.LoadSpritesOf(scenes.ActiveScene);
             var loop = new GameLoop(scenes, GameSceneLoad.SceneName, options.FrameLimit);
             new WindowRunner(resources, Array.Empty<IOverlayDrawer>()).Run(loop, signal, options.ScreenshotPath);
-            return loop.LoadFailed ? ExitFailure : ExitOk;
+            return loop.Failed ? ExitFailure : ExitOk;
         }
         finally
         {

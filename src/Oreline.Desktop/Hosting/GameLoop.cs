@@ -1,6 +1,7 @@
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.SceneManagement;
 using Oreline.Engine.Timing;
+using Oreline.Game.Initialization;
 
 namespace Oreline.Desktop.Hosting;
 
@@ -51,7 +52,13 @@ internal sealed class GameLoop
     /// <summary>The game scene failed to load (the reasons are logged): it will never come.</summary>
     public bool LoadFailed => scenes.FailedLoad != null;
 
-    public bool ShouldStop => ReachedFrameLimit || LoadFailed;
+    /// <summary>The game scene loaded but its start-up stopped halfway (the step is logged).</summary>
+    public bool StartFailed { get; private set; }
+
+    /// <summary>The run cannot play: it ends with a failure code.</summary>
+    public bool Failed => LoadFailed || StartFailed;
+
+    public bool ShouldStop => ReachedFrameLimit || Failed;
 
     /// <summary>One pass: follow the window's minimised state, then run a frame unless the app is in the background.</summary>
     public void Tick(bool minimized)
@@ -67,7 +74,11 @@ internal sealed class GameLoop
         if (scenes.ActiveSceneName != gameSceneName)
             return;
         FramesRun++;
-        if (FramesRun == 1)
+        if (FramesRun != 1)
+            return;
+        // The game starts up in its first frame.
+        StartFailed = Scene.FindObjectOfType<Level>() is { HasStartFailed: true };
+        if (!StartFailed)
             Log.Info(StartedLine);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Oreline.Engine.Storage;
@@ -12,12 +13,14 @@ public static class AtomicFile
 
     /// <summary>
     /// Replaces the file's content with <paramref name="text"/>, written without a byte-order mark.
+    /// A path that is a symbolic link is written through it: the link stays and its target gets the text.
     /// On failure the old file is untouched, the temporary file is removed and the exception propagates.
     /// </summary>
     public static void WriteAllText(string path, string text, Encoding encoding)
     {
         var bytes = encoding.GetBytes(text);
-        var temporary = path + TemporarySuffix;
+        var target = FinalTarget(path);
+        var temporary = TemporaryPathFor(target);
         var created = false;
         try
         {
@@ -28,7 +31,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
         }
         catch
         {
@@ -38,8 +41,25 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Where a write of <paramref name="path"/> puts its text first: beside it, named for this process,
+    /// so two programs writing one folder never share a temporary file.
+    /// </summary>
+    public static string TemporaryPathFor(string path) =>
+        string.Create(CultureInfo.InvariantCulture, $"{path}.{Environment.ProcessId}{TemporarySuffix}");
+
     /// <summary>The whole file as text; a byte-order mark, when present, picks the encoding.</summary>
     public static string ReadAllText(string path, Encoding encoding) => File.ReadAllText(path, encoding);
+
+    // The rename would replace a link with a plain file, and the link's target would stop receiving writes.
+    private static string FinalTarget(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget == null)
+            return path;
+        var target = info.ResolveLinkTarget(returnFinalTarget: true);
+        return target?.FullName ?? path;
+    }
 
     private static void TryDelete(string temporary)
     {

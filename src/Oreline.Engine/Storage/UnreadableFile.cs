@@ -17,7 +17,11 @@ public static class UnreadableFile
             aside = $"{path}.unreadable-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            // Something that is not a file at all (a folder) moves aside the same way.
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null)
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
             return $"kept as {aside}";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

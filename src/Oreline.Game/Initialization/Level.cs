@@ -23,6 +23,9 @@ public sealed partial class Level : Component
 
     public bool IsGameActive { get; private set; }
 
+    /// <summary>True once a start-up step has failed: the run is half set up and the host ends it with a failure code.</summary>
+    public bool HasStartFailed { get; private set; }
+
     protected override void Awake() => Mediator.Add<Level>(this);
 
     // The host already runs the loop at 60 frames a second with vertical sync off.
@@ -72,6 +75,7 @@ public sealed partial class Level : Component
         {
             Log.Error($"Game start-up stopped at {failure.Message}");
             localDB?.StopSaving();
+            HasStartFailed = true;
             return false;
         }
     }

@@ -29,6 +29,7 @@ public sealed class LocalDB : Component
         if (TryLoadData())
         {
             TryActualizeDbStruct();
+            SavedCounters.BringIntoRange(Record);
             TrySavesMigration();
         }
         else
@@ -85,7 +86,8 @@ public sealed class LocalDB : Component
 
     private PlayerDB Record => projectData.playerDB ?? throw new InvalidOperationException("The saved record is not initialised yet.");
 
-    // An unreadable file is set aside by the save system, with one error line, and counts as not loaded.
+    // An unreadable file is set aside by the save system, with one error line, and counts as not loaded;
+    // one the system refuses to read stops the start-up, so no fresh game saves over it.
     private bool TryLoadData() => SaveLoadSystem.TryLoadData(DataFolder, Scene.Clock, ref projectData);
 
     private void TryActualizeDbStruct() => projectData.playerDB ??= new PlayerDB();

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 using Oreline.Engine.Diagnostics;
@@ -15,6 +16,9 @@ namespace Oreline.Game.Tools;
 /// </summary>
 public static class SaveLoadSystem
 {
+    /// <summary>Far above any real record; a larger file is not one of ours and is never read whole.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     private static readonly Encoding FileEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
     public static string GetPath(DataFolder folder, string fileName) => folder.GetPath(fileName);
@@ -50,24 +54,95 @@ public static class SaveLoadSystem
     /// <summary>
     /// Reads the record's file into <paramref name="data"/>. False when there is no file, or when it
     /// is unreadable: then it is renamed aside (one error line names it) and <paramref name="data"/> is untouched.
+    /// A file the system refuses to read throws <see cref="SaveFileReadException"/> and stays where it is.
     /// </summary>
-    public static bool TryLoadData<T>(DataFolder folder, IClock clock, ref T data) where T : struct
+    public static bool TryLoadData<T>(DataFolder folder, IClock clock, ref T data) where T : struct =>
+        TryLoadData(folder, clock, ref data, path => ReadAtMost(path, MaxFileBytes));
+
+    /// <param name="readFile">Gives the file's bytes, at most one more than <see cref="MaxFileBytes"/>.</param>
+    internal static bool TryLoadData<T>(DataFolder folder, IClock clock, ref T data, Func<string, byte[]> readFile) where T : struct
     {
         if (!TryGetAttribute(data, out var attribute))
             return false;
         var path = GetPath(folder, attribute.FileName);
-        if (!File.Exists(path))
+        byte[]? bytes;
+        string? notRecord;
+        try
+        {
+            bytes = ReadRecordFile(path, readFile, out notRecord);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveFileReadException(path, exception);
+        }
+
+        if (notRecord != null)
+            return SetAside(path, clock, notRecord);
+        if (bytes == null)
             return false;
         try
         {
-            GetEncryptor(attribute.EncryptionType).Decode(AtomicFile.ReadAllText(path, FileEncoding), out var json);
+            GetEncryptor(attribute.EncryptionType).Decode(DecodeText(bytes), out var json);
             data = JsonText.FromJson<T>(json);
             return true;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
-            Log.Error($"The save file {path} is unreadable ({exception.GetType().Name}: {exception.Message}); {UnreadableFile.SetAside(path, clock.UtcNow)}, starting from a fresh record");
-            return false;
+            return SetAside(path, clock, $"{exception.GetType().Name}: {exception.Message}");
         }
+    }
+
+    /// <summary>The file's bytes; null when there is none, or with <paramref name="notRecord"/> saying why what is there cannot be a record.</summary>
+    private static byte[]? ReadRecordFile(string path, Func<string, byte[]> readFile, out string? notRecord)
+    {
+        notRecord = null;
+        var link = new FileInfo(path);
+        var target = link.LinkTarget != null ? link.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path : path;
+        if (Directory.Exists(target))
+            notRecord = "it is a folder, not a file";
+        if (notRecord != null || !File.Exists(target))
+            return null;
+
+        // Pipes and devices report no length: reading one could wait or run for ever.
+        var length = new FileInfo(target).Length;
+        if (length == 0)
+            notRecord = "it holds nothing to read (an empty file, a pipe or a device)";
+        else if (length > MaxFileBytes)
+            notRecord = string.Create(CultureInfo.InvariantCulture, $"{length} bytes, more than any record holds");
+        if (notRecord != null)
+            return null;
+
+        var bytes = readFile(path);
+        if (bytes.Length > MaxFileBytes)
+            notRecord = "it grew past any record's size while read";
+        return bytes;
+    }
+
+    private static bool SetAside(string path, IClock clock, string reason)
+    {
+        Log.Error($"The save file {path} is unreadable ({reason}); {UnreadableFile.SetAside(path, clock.UtcNow)}, starting from a fresh record");
+        return false;
+    }
+
+    // A byte-order mark, when present, picks the encoding, as a text read of the file would.
+    private static string DecodeText(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), FileEncoding, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    private static byte[] ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while (buffer.Length <= limit && (read = stream.Read(chunk, 0, chunk.Length)) > 0)
+            buffer.Write(chunk, 0, read);
+        return buffer.ToArray();
     }
 }

@@ -48,6 +48,8 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IS
             values ??= new();
             for (var i = 0; i < values.Count; i++)
             {
+                if (!SavedMapEntries.IsWhole(values[i], i))
+                    continue;
                 if (!TryAdd(values[i].key, values[i].value))
                     throw new ArgumentException($"repeated key \"{values[i].key}\" at values[{i}]");
             }

@@ -130,8 +130,11 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
         {
             Clear();
             values ??= new();
-            foreach (var entry in values)
-                Add(entry.key, entry.value);
+            for (var i = 0; i < values.Count; i++)
+            {
+                if (SavedMapEntries.IsWhole(values[i], i))
+                    Add(values[i].key, values[i].value);
+            }
         }
         finally
         {

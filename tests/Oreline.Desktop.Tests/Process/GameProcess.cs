@@ -97,6 +97,9 @@ internal sealed partial class GameProcess : IDisposable
             throw new InvalidOperationException($"kill failed with errno {Marshal.GetLastPInvokeError()}");
     }
 
+    /// <summary>Ends the process at once (SIGKILL): no close, no save, as a crash would.</summary>
+    public void KillAbruptly() => process.Kill();
+
     public async Task<int> WaitForExitAsync()
     {
         using var timeout = new CancellationTokenSource(Patience);

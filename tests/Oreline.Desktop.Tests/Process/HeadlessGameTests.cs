@@ -45,4 +45,43 @@ public class HeadlessGameTests
             Assert.Contains("--headless", game.Errors);
         Assert.False(File.Exists(Path.Combine(data.Path, SaveFile.FileName)));
     }
+
+    [Fact]
+    public async Task ASecondGameOnTheFolderIsRefusedInOneLineAndAKilledGameLeavesTheFolderFree()
+    {
+        using var data = new TempFolder();
+        using var first = GameProcess.Start(["--headless", "--data-dir", data.Path]);
+        await first.WaitUntilStartedAsync();
+
+        using (var second = GameProcess.Start(["--headless", "--frames", "30", "--data-dir", data.Path]))
+        {
+            Assert.True(await second.WaitForExitAsync() == 1, second.Describe());
+            Assert.StartsWith($"error: another game is using the data folder {data.Path} (", Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.DoesNotContain("started", second.Output);
+        }
+
+        first.KillAbruptly();
+        await first.WaitForExitAsync();
+        using var third = GameProcess.Start(["--headless", "--frames", "30", "--data-dir", data.Path]);
+        Assert.True(await third.WaitForExitAsync() == 0, third.Describe());
+        Assert.Contains("\"sessionsAmount\":1,", SaveFile.ReadJson(data.Path));
+    }
+
+    [Fact]
+    public async Task AStartUpStepThatFailsEndsTheRunWithCodeOneAfterItsLineAndSavesNothing()
+    {
+        using var data = new TempFolder();
+        // A link to itself: the system refuses to open it, which says nothing of the progress behind it.
+        var save = Path.Combine(data.Path, SaveFile.FileName);
+        File.CreateSymbolicLink(save, save);
+        using var game = GameProcess.Start(["--headless", "--frames", "30", "--data-dir", data.Path]);
+
+        Assert.True(await game.WaitForExitAsync() == 1, game.Describe());
+        Assert.StartsWith(
+            $"error: Game start-up stopped at LocalDB.InitData: SaveFileReadException: The save file {save} cannot be read (",
+            Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.DoesNotContain("started", game.Output);
+        Assert.Equal(save, new FileInfo(save).LinkTarget);
+        Assert.Equal(["oreline.lock", SaveFile.FileName], Directory.GetFileSystemEntries(data.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
 }

@@ -27,10 +27,10 @@ public class AtomicFileTests
         File.WriteAllText(path, "old");
 
         // Something that is not our file sits where the temporary file goes.
-        Directory.CreateDirectory(path + AtomicFile.TemporarySuffix);
+        Directory.CreateDirectory(AtomicFile.TemporaryPathFor(path));
         Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "new", Encoding.UTF8));
         Assert.Equal("old", File.ReadAllText(path));
-        Assert.True(Directory.Exists(path + AtomicFile.TemporarySuffix));
+        Assert.True(Directory.Exists(AtomicFile.TemporaryPathFor(path)));
 
         var strictAscii = Encoding.GetEncoding("us-ascii", EncoderFallback.ExceptionFallback, DecoderFallback.ExceptionFallback);
         Assert.Throws<EncoderFallbackException>(() => AtomicFile.WriteAllText(path, "ä", strictAscii));
@@ -46,5 +46,24 @@ public class AtomicFileTests
 
         Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "new", Encoding.UTF8));
         Assert.Equal(new[] { "save.wsls" }, folder.FileNames());
+    }
+
+    [Fact]
+    public void A_path_that_is_a_link_is_written_through_it_and_stays_a_link()
+    {
+        using var folder = new TemporaryFolder();
+        var elsewhere = Path.Combine(folder.Path, "cloud");
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "save.wsls");
+        File.WriteAllText(target, "old");
+        var link = Path.Combine(folder.Path, "save.wsls");
+        File.CreateSymbolicLink(link, target);
+
+        AtomicFile.WriteAllText(link, "new", Encoding.UTF8);
+        AtomicFile.WriteAllText(link, "newer", Encoding.UTF8);
+
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal("newer", File.ReadAllText(target));
+        Assert.Equal(["save.wsls"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
     }
 }

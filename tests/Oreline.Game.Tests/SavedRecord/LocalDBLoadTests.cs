@@ -66,6 +66,40 @@ public class LocalDBLoadTests
         Assert.Equal(string.Empty, run.PlayerDB.localeCode);
     }
 
+    public static TheoryData<string, string, string[]> DamagedRecords => new()
+    {
+        {
+            "a price table without its prices",
+            "{\"playerDB\":{\"sessionsAmount\":4,\"pricesMap\":{\"values\":[{\"key\":1},{\"key\":2,\"value\":null}]}}}",
+            ["The saved map entry \"Ore\" at values[0] has no value and is dropped", "The saved map entry \"Gem\" at values[1] has no value and is dropped"]
+        },
+        {
+            "counters and indexes out of range",
+            "{\"playerDB\":{\"sessionsAmount\":2147483647,\"tutorialIndex\":-2,\"currentMineIndex\":-1}}",
+            [
+                "The saved sessionsAmount was 2147483647, outside 0 to 2147483646; it is now 2147483646",
+                "The saved tutorialIndex was -2, outside 0 to 2147483646; it is now 0",
+                "The saved currentMineIndex was -1, outside 0 to 2147483646; it is now 0",
+            ]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedRecords))]
+    public void A_damaged_value_is_mended_with_one_line_each_and_the_game_starts_on_the_rest(string scenario, string json, string[] lines)
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.SaveFilePath, new BinaryEncryptor().Encode(json));
+        using var log = Log.Capture();
+
+        var run = new GameRun(folder, new ManualClock(Now)).Start();
+
+        Assert.Equal(lines, log.Errors);
+        Assert.True(run.Level.IsInitialize, scenario);
+        Assert.True(run.PlayerDB.sessionsAmount > 0, scenario);
+        Assert.True(run.PlayerDB.tutorialIndex >= 0 && run.PlayerDB.currentMineIndex >= 0, scenario);
+    }
+
     [Fact]
     public void An_unreadable_file_is_kept_aside_and_the_run_starts_fresh()
     {

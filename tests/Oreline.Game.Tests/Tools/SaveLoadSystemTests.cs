@@ -90,7 +90,7 @@ public sealed class SaveLoadSystemTests : IDisposable
         {
             "the file cannot be created", f =>
             {
-                Directory.CreateDirectory(f.GetPath(FileName) + AtomicFile.TemporarySuffix);
+                Directory.CreateDirectory(AtomicFile.TemporaryPathFor(f.GetPath(FileName)));
                 SaveLoadSystem.TrySaveData(f, Record(99));
             }
         },
@@ -134,6 +134,56 @@ public sealed class SaveLoadSystemTests : IDisposable
         Assert.False(File.Exists(SavePath));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(aside, Assert.Single(log.Errors));
+        Assert.Equal(5, data.money);
+    }
+
+    public static TheoryData<string, Action<string>> NotRecordFiles => new()
+    {
+        { "a pipe", path => System.Diagnostics.Process.Start("mkfifo", [path]).WaitForExit() },
+        { "a link to a device", path => File.CreateSymbolicLink(path, "/dev/zero") },
+        { "a folder", path => Directory.CreateDirectory(Path.Combine(path, "inside")) },
+        {
+            // Sparse: the disk holds none of it.
+            "a file above 64 MB", path =>
+            {
+                using var file = File.Create(path);
+                file.SetLength(SaveLoadSystem.MaxFileBytes + 1);
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotRecordFiles))]
+    public void What_is_no_record_file_is_set_aside_unread_and_the_next_save_writes_a_file(string name, Action<string> create)
+    {
+        create(SavePath);
+        using var log = Log.Capture();
+        var data = Record(5);
+
+        Assert.False(SaveLoadSystem.TryLoadData(folder, clock, ref data, _ => throw new InvalidOperationException("read")), name);
+
+        Assert.Contains(SavePath + ".unreadable-20250304050607", Assert.Single(log.Errors));
+        Assert.False(File.Exists(SavePath) || Directory.Exists(SavePath), name);
+        SaveLoadSystem.TrySaveData(folder, Record(6));
+        Assert.True(SaveLoadSystem.TryLoadData(folder, clock, ref data), name);
+        Assert.Equal(6, data.money);
+    }
+
+    [Fact]
+    public void A_file_the_system_will_not_read_stays_where_it_is_and_stops_the_load()
+    {
+        SaveLoadSystem.TrySaveData(folder, Record(7));
+        var saved = File.ReadAllBytes(SavePath);
+        using var log = Log.Capture();
+        var data = Record(5);
+
+        var failure = Assert.Throws<SaveFileReadException>(() =>
+            SaveLoadSystem.TryLoadData(folder, clock, ref data, _ => throw new IOException("Input/output error")));
+
+        Assert.Equal($"The save file {SavePath} cannot be read (IOException: Input/output error); it is left as it is", failure.Message);
+        Assert.Empty(log.Lines);
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+        Assert.Equal([FileName], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
         Assert.Equal(5, data.money);
     }
 
