@@ -32,7 +32,7 @@ public static class FigureAnimatorController
     /// <summary>The event of the swing at the moment the pick meets the rock.</summary>
     public const string HitEvent = "Hit";
 
-    public const float WalkClipLength = 0.7f;
+    public const float WalkClipLength = 0.45f;
     public const float SwingClipLength = 0.6f;
 
     /// <summary>Share of the swing at which the pick lands: the wind-up is slow, the stroke fast.</summary>
