@@ -12,9 +12,9 @@ using Oreline.Game.LocalDB;
 /// <summary>One run of the composed game scene over a data folder and a clock that tests set.</summary>
 internal sealed class GameRun
 {
-    public GameRun(TempDataFolder folder, ManualClock clock)
+    public GameRun(TempDataFolder folder, ManualClock clock, string systemLanguage = "en")
     {
-        Scene = GameSceneFactory.CreateGameScene(new GameStartOptions(folder.DataFolder, clock, ShippedContent.Library));
+        Scene = GameSceneFactory.CreateGameScene(new GameStartOptions(folder.DataFolder, clock, ShippedContent.Library, systemLanguage));
         Runner = new SceneRunner(Scene);
     }
 

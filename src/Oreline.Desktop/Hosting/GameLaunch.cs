@@ -1,5 +1,6 @@
 using Oreline.Desktop.Audio;
 using Oreline.Desktop.Windowing;
+using Oreline.Engine.Localization;
 using Oreline.Engine.SceneManagement;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
@@ -15,7 +16,11 @@ internal static class GameLaunch
     public static SceneManager CreateScenes(DataFolder dataFolder, IClock clock, AudioOutput audio, WindowResources? window) =>
         LoadingSceneFactory.CreateSceneManager(clock, () =>
         {
-            var load = new GameSceneLoad(dataFolder, clock, ContentLibrary.DefaultDirectory, audio.Open);
+            var load = new GameSceneLoad(dataFolder, clock, ContentLibrary.DefaultDirectory, audio.Open)
+            {
+                SystemLanguage = SystemLanguage.Detect(),
+                UrlOpener = new XdgUrlOpener(),
+            };
             var plan = load.CreatePlan();
             window?.AddLoadStages(plan, () => load.Scene);
             return plan;

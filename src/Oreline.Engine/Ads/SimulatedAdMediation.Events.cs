@@ -2,7 +2,7 @@ using Oreline.Engine.Diagnostics;
 
 namespace Oreline.Engine.Ads;
 
-/// <summary>The callbacks; a listener that throws is one error line and the service goes on.</summary>
+/// <summary>The callbacks; a listener that throws is one error line, and the others and the service go on.</summary>
 public sealed partial class SimulatedAdMediation
 {
     public event Action<AdMediationConfiguration>? Initialized;
@@ -31,27 +31,9 @@ public sealed partial class SimulatedAdMediation
         remove { }
     }
 
-    private static void Raise<T>(Action<T>? listeners, T argument)
-    {
-        try
-        {
-            listeners?.Invoke(argument);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, "Ad mediation listener");
-        }
-    }
+    private const string CallbackName = "ad mediation callback";
 
-    private static void Raise<T1, T2>(Action<T1, T2>? listeners, T1 first, T2 second)
-    {
-        try
-        {
-            listeners?.Invoke(first, second);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, "Ad mediation listener");
-        }
-    }
+    private static void Raise<T>(Action<T>? listeners, T argument) => Listeners.Raise(listeners, argument, CallbackName);
+
+    private static void Raise<T1, T2>(Action<T1, T2>? listeners, T1 first, T2 second) => Listeners.Raise(listeners, first, second, CallbackName);
 }

@@ -20,8 +20,9 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
-/// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the ads, the analytics and the shop with their SDK start-up, <see cref="Level"/> with its two
-/// initializers wired the way the editor would, the shop floor, light, camera and player, and the interface's main canvas with the stick, its input manager and the screens manager.
+/// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the rate-us flow, the ads, the analytics and the shop with their SDK start-up,
+/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor, light, camera and player,
+/// and the interface's main canvas with the stick, its input manager and the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
 public static class GameSceneFactory
@@ -30,6 +31,7 @@ public static class GameSceneFactory
     {
         var scene = new Scene(options.Clock);
         scene.Services.Add<DataFolder>(options.DataFolder);
+        scene.Services.Add(new KeyValueStore(options.DataFolder, options.Clock));
         scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
         var configsDB = scene.CreateObject(nameof(ConfigsDB)).AddComponent<ConfigsDB>();
         configsDB.DailyRewardsConfig = options.Content.DailyRewardsConfig;
@@ -56,13 +58,17 @@ public static class GameSceneFactory
         var resourcesManager = scene.CreateObject(nameof(ResourcesManager)).AddComponent<ResourcesManager>();
         resourcesManager.resourcesConfig = options.Content.ResourcesConfig;
         resourcesManager.templateLibrary = templates;
+        var rateUsManager = scene.CreateObject(nameof(RateUsManager)).AddComponent<RateUsManager>();
         var sdkInitializer = SdkServices.Build(scene, options);
+
+        LocalizationServices.Build(scene, options.Content, options.SystemLanguage);
 
         var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         SceneLighting.Build(scene);
         var cameraManager = GameCameraRig.Build(scene, player.Transform, playerPoint.Position, options.Content.CameraFocusConfig);
+        scene.Services.Add(options.Content.LinksConfig);
         var (screensManager, joystick) = BuildInterface(scene, options.Content.ScreensConfig, templates);
         var inputManager = scene.CreateObject(nameof(InputManager)).AddComponent<InputManager>();
         inputManager.joystick = joystick;
@@ -80,6 +86,7 @@ public static class GameSceneFactory
         servicesInitializer.cameraManager = cameraManager;
         servicesInitializer.inputManager = inputManager;
         servicesInitializer.resourcesManager = resourcesManager;
+        servicesInitializer.rateUsManager = rateUsManager;
         var contentInitializer = levelObject.AddComponent<GameplayContentInitializer>();
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;

@@ -3,6 +3,7 @@ using Oreline.Engine.Scene;
 using Oreline.Engine.SceneManagement;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
+using Oreline.Engine.Web;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Content;
 using Oreline.Game.Feedback.Audio;
@@ -35,6 +36,12 @@ public sealed class GameSceneLoad
         this.openAudioDevice = openAudioDevice;
     }
 
+    /// <summary>The system's language as a two-letter code; English unless the host tells.</summary>
+    public string SystemLanguage { get; init; } = "en";
+
+    /// <summary>Opens the settings screen's links in the system's browser; without one they open nothing.</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
     public Scene Scene => scene ?? throw new InvalidOperationException("The game scene has not been composed yet.");
 
     // The sounds come first: the content checks look up the clips they name.
@@ -53,8 +60,12 @@ public sealed class GameSceneLoad
         content = result.Library ?? throw new SceneLoadException(result.Errors);
     }
 
-    private void ComposeScene() =>
-        scene = GameSceneFactory.CreateGameScene(new GameStartOptions(dataFolder, clock, content!));
+    private void ComposeScene()
+    {
+        scene = GameSceneFactory.CreateGameScene(new GameStartOptions(dataFolder, clock, content!, SystemLanguage));
+        if (UrlOpener != null)
+            scene.Services.Add(UrlOpener);
+    }
 
     private void LoadSounds()
     {

@@ -4,5 +4,8 @@ using Oreline.Game.Core.Content;
 
 namespace Oreline.Game.Initialization;
 
-/// <summary>What the host hands the game: where the save lives, which clock tells the date, and the loaded content.</summary>
-public sealed record GameStartOptions(DataFolder DataFolder, IClock Clock, ContentLibrary Content);
+/// <summary>
+/// What the host hands the game: where the save lives, which clock tells the date, the loaded content, and the
+/// system's language (a two-letter code), which the first start shows when the game has it.
+/// </summary>
+public sealed record GameStartOptions(DataFolder DataFolder, IClock Clock, ContentLibrary Content, string SystemLanguage = "en");

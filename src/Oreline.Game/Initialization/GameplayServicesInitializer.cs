@@ -21,6 +21,7 @@ public sealed class GameplayServicesInitializer : Component
     public InputManager? inputManager;
     public ResourcesManager? resourcesManager;
     public TimersManager? timersManager;
+    public RateUsManager? rateUsManager;
 
     public void Setup() => BuildSetupSteps().Run();
 
@@ -42,5 +43,6 @@ public sealed class GameplayServicesInitializer : Component
             .Add("CameraManager.Setup", () => RequiredReference.Get(cameraManager, nameof(cameraManager)).Setup())
             .Add("InputManager.Setup", () => RequiredReference.Get(inputManager, nameof(inputManager)).Setup())
             .Add("ResourcesManager.Setup", () => RequiredReference.Get(resourcesManager, nameof(resourcesManager)).Setup())
-            .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup());
+            .Add("TimersManager.Setup", () => RequiredReference.Get(timersManager, nameof(timersManager)).Setup())
+            .Add("RateUsManager.Setup", () => RequiredReference.Get(rateUsManager, nameof(rateUsManager)).Setup());
 }

@@ -21,6 +21,11 @@ public sealed class ContentLibrary
         AnalyticsConfig = reader.Read<AnalyticsConfig>(nameof(AnalyticsConfig), AnalyticsConfigChecks.Check);
         AdsConfig = reader.Read<AdsConfig>(nameof(AdsConfig), AdsConfigChecks.CheckAds);
         AdMediationConfig = reader.Read<AdMediationConfig>(nameof(AdMediationConfig), AdsConfigChecks.CheckMediation);
+        LinksConfig = reader.Read<LinksConfig>(nameof(LinksConfig), LinksConfigChecks.Check);
+        LocalizationConfig = reader.Read<LocalizationConfig>(nameof(LocalizationConfig), LocalizationChecks.CheckConfig);
+        StringTables = LocalizationConfig.Locales
+            .Select(code => reader.Read(LocalizationChecks.AssetName(code), LocalizationChecks.ForTable(code)))
+            .ToList();
         BlockStageConfig = reader.Read<BlockStageConfig>(nameof(BlockStageConfig), PieceHandlingChecks.CheckBlockStage);
         CameraFocusConfig = reader.Read<CameraFocusConfig>(nameof(CameraFocusConfig), PieceHandlingChecks.CheckCameraFocus);
         GrinderConfig = reader.Read<GrinderConfig>(nameof(GrinderConfig), PieceHandlingChecks.CheckGrinder);
@@ -54,6 +59,11 @@ public sealed class ContentLibrary
     public AnalyticsConfig AnalyticsConfig { get; }
     public AdsConfig AdsConfig { get; }
     public AdMediationConfig AdMediationConfig { get; }
+    public LinksConfig LinksConfig { get; }
+    public LocalizationConfig LocalizationConfig { get; }
+
+    /// <summary>One table per language of <see cref="LocalizationConfig"/>, in its order; the first is the fallback.</summary>
+    public IReadOnlyList<StringTableConfig> StringTables { get; }
     public BlockStageConfig BlockStageConfig { get; }
     public CameraFocusConfig CameraFocusConfig { get; }
     public GrinderConfig GrinderConfig { get; }
@@ -98,6 +108,7 @@ public sealed class ContentLibrary
         var references = new List<TemplateReference>();
         var library = new ContentLibrary(new ContentReader(directory, errors, references), references, templates);
         library.CheckUpgradeIdsApart(errors);
+        library.CheckStringTablesAgree(errors);
         library.CheckProductsAgainstCatalogue(errors);
         library.CheckResolvedTemplates(templates, errors);
         library.CheckEndlessMines(templates, errors);
@@ -132,6 +143,19 @@ public sealed class ContentLibrary
             errors.Add(reference.File, reference.Path, $"no template \"{reference.Id}\"");
         else if (reference.Kind != null && !reference.Kind.IsInstanceOfType(template))
             errors.Add(reference.File, reference.Path, $"template \"{reference.Id}\" is a {template.GetType().Name}; the field takes {reference.Kind.Name}");
+    }
+
+    /// <summary>Tables that read soundly, each against the fallback, which must have read soundly too.</summary>
+    private void CheckStringTablesAgree(ContentErrors errors)
+    {
+        var files = LocalizationConfig.Locales.Select(code => FileName(LocalizationChecks.AssetName(code))).ToList();
+        if (files.Count == 0 || errors.HasErrorsIn(files[0]))
+            return;
+        for (var i = 1; i < StringTables.Count; i++)
+        {
+            if (!errors.HasErrorsIn(files[i]))
+                LocalizationChecks.CheckAgainstFallback(StringTables[0], StringTables[i], errors.For(files[i]));
+        }
     }
 
     /// <summary>

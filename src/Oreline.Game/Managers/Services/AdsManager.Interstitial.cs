@@ -1,4 +1,5 @@
 using Oreline.Engine.Ads;
+using Oreline.Engine.Diagnostics;
 
 namespace Oreline.Game.Managers.Services;
 
@@ -50,7 +51,7 @@ public sealed partial class AdsManager
     private void OnInterstitialLoadedEvent(string adUnitId)
     {
         interstitialRetryAttempt = 0;
-        Raise(OnInterstitialLoaded);
+        Listeners.Raise(OnInterstitialLoaded, nameof(OnInterstitialLoaded));
     }
 
     private void OnInterstitialLoadFailedEvent(string adUnitId, AdError error)
@@ -68,7 +69,7 @@ public sealed partial class AdsManager
     {
         Analytics.InterstitialCompleted(PlayerDB.daysFromInstall, PlayerDB.currentMineIndex, PlayerDB.currentMineLevelIndex);
         PlayerDB.interstitialShowedAmount++;
-        Raise(OnInterstitialShowed);
+        Listeners.Raise(OnInterstitialShowed, nameof(OnInterstitialShowed));
         LoadInterstitial();
         lastAdShowTime = Scene.Time.Time;
     }

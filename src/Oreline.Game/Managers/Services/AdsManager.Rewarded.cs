@@ -1,4 +1,5 @@
 using Oreline.Engine.Ads;
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Tasks;
 
 namespace Oreline.Game.Managers.Services;
@@ -79,7 +80,7 @@ public sealed partial class AdsManager
     private void OnRewardedLoadedEvent(string adUnitId)
     {
         rewardedRetryAttempt = 0;
-        Raise(OnRewardedLoaded);
+        Listeners.Raise(OnRewardedLoaded, nameof(OnRewardedLoaded));
     }
 
     private void OnRewardedLoadFailedEvent(string adUnitId, AdError error)
@@ -107,7 +108,7 @@ public sealed partial class AdsManager
         Analytics.RewardedCompleted(placement, record.rewardedShowedAmountData[placement],
             record.daysFromInstall, record.currentMineIndex, record.currentMineLevelIndex);
         record.rewardedShowedAmountData[placement]++;
-        Raise(OnRewardedShowed);
+        Listeners.Raise(OnRewardedShowed, nameof(OnRewardedShowed));
         if (rewardedWatchState == RewardedWatchState.InProgress)
             rewardedWatchState = RewardedWatchState.Watched;
     }

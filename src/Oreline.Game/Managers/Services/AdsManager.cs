@@ -129,7 +129,7 @@ public sealed partial class AdsManager : Component
     private void OnAdRevenuePaidEvent(string adUnitId, PaidAdImpression impression)
     {
         PlayerDB.IncreaseTotalRevenue(impression.Revenue);
-        Raise(OnAdPaid, impression);
+        Listeners.Raise(OnAdPaid, impression, nameof(OnAdPaid));
         Analytics.MarketingAnalytics.AdImpressionRevenue(impression);
     }
 
@@ -139,35 +139,10 @@ public sealed partial class AdsManager : Component
         record.IncreaseTotalRevenue(impression.Revenue);
         record.rewardedShowedAmount++;
         record.rewardedTotalRevenue += impression.Revenue;
-        Raise(OnAdPaid, impression);
+        Listeners.Raise(OnAdPaid, impression, nameof(OnAdPaid));
         var marketing = Analytics.MarketingAnalytics;
         marketing.AdImpressionRevenue(impression);
         marketing.AdRewardRevenue(impression);
         marketing.AdRewardNumberRevenue(record.rewardedShowedAmount, record.rewardedTotalRevenue);
-    }
-
-    /// <summary>A listener that throws is one error line; the ads go on.</summary>
-    private void Raise(Action? listeners)
-    {
-        try
-        {
-            listeners?.Invoke();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, $"{nameof(AdsManager)} listener");
-        }
-    }
-
-    private void Raise(Action<PaidAdImpression>? listeners, PaidAdImpression impression)
-    {
-        try
-        {
-            listeners?.Invoke(impression);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, $"{nameof(AdsManager)} listener");
-        }
     }
 }

@@ -1,5 +1,9 @@
 using Oreline.Engine.Scene;
+using Oreline.Engine.Ui;
+using Oreline.Game.Core;
+using Oreline.Game.Managers;
 using Oreline.Game.Ui.Controls.Wallets;
+using Oreline.Game.Ui.Screens.Settings;
 
 namespace Oreline.Game.Ui.Screens;
 
@@ -11,6 +15,7 @@ public sealed class GameScreen : ScreenBase
 {
     public Transform? content;
     public Wallets? wallets;
+    public Button? settingsButton;
     public Transform? boosterTimerViewsHolder;
     public Transform? offersButtonsHolder;
 
@@ -19,12 +24,19 @@ public sealed class GameScreen : ScreenBase
     public Transform BoosterTimerViewsHolder => boosterTimerViewsHolder ?? throw Missing(nameof(boosterTimerViewsHolder));
     public Transform OffersButtonsHolder => offersButtonsHolder ?? throw Missing(nameof(offersButtonsHolder));
 
-    public override void Setup() => Wallets.Setup();
+    public override void Setup()
+    {
+        Wallets.Setup();
+        if (settingsButton != null)
+            settingsButton.OnClick += OpenSettings;
+    }
 
     /// <summary>The HUD stays for the whole scene.</summary>
     public override void Close()
     {
     }
+
+    private void OpenSettings() => Mediator.Of(Scene).Get<ScreensManager>()?.OpenScreen<SettingsScreen>();
 
     private InvalidOperationException Missing(string field) => new($"The HUD '{Name}' has no {field}.");
 }

@@ -19,6 +19,7 @@ public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
     private const float SideMargin = 28f;
     private const float ColumnWidth = 220f;
     private const float ColumnSpacing = 20f;
+    private const float SettingsButtonSize = 140f;
 
     protected override GameScreen Build(Scene scene, Transform? parent)
     {
@@ -33,7 +34,19 @@ public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
         screen.wallets.withReplaceWallets = false;
         screen.boosterTimerViewsHolder = Column(scene, "BoosterTimerViews", safeArea, side: 0f, UiAlignment.UpperLeft);
         screen.offersButtonsHolder = Column(scene, "OffersButtons", safeArea, side: 1f, UiAlignment.UpperRight);
+        screen.settingsButton = SettingsButton(scene, safeArea);
         return screen;
+    }
+
+    /// <summary>A round gear button in the bottom-left corner.</summary>
+    private static Button SettingsButton(Scene scene, RectTransform safeArea)
+    {
+        var node = UiNodes.Node(scene, "SettingsButton", safeArea.Transform, new Vector2(SettingsButtonSize, SettingsButtonSize), Vector2.Zero,
+            new Vector2(SideMargin, TopMargin));
+        node.AddImage(UiPalette.WalletPlate, UiSprites.Circle);
+        UiNodes.Centred(scene, "Icon", node.Transform, new Vector2(SettingsButtonSize * 0.62f, SettingsButtonSize * 0.62f))
+            .AddImage(UiPalette.TextLight, UiSprites.Gear).RaycastTarget = false;
+        return node.AddButton();
     }
 
     /// <summary>A column along the left (side 0) or right (side 1) edge, from below the wallets down to the bottom margin.</summary>

@@ -1,3 +1,5 @@
+using Oreline.Game.Ui.Screens.Settings;
+
 namespace Oreline.Game.Ui.Screens;
 
 /// <summary>Every screen template the game draws in code; the screens configuration names them by id.</summary>
@@ -7,6 +9,9 @@ public static class ScreenTemplates
     [
         new GameScreenTemplate(),
         new BlackoutScreenTemplate(),
+        new SettingsScreenTemplate(),
+        new LanguagesScreenTemplate(),
+        new RateUsPopupTemplate(),
         new Popups.StorePurchasePopupTemplate(),
     ];
 }

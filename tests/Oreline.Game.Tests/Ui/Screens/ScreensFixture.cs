@@ -20,7 +20,7 @@ internal sealed class ScreensFixture
     {
     }
 
-    /// <summary>The configuration names <paramref name="templates"/> first (so they are found before the game's own popups), the game's screens, then <paramref name="extraIds"/>.</summary>
+    /// <summary>The configuration names the HUD, the blackout and <paramref name="templates"/>, then <paramref name="extraIds"/>.</summary>
     public ScreensFixture(IScreenTemplate[] templates, string[] extraIds, PlayerDB? playerDB = null)
     {
         Scene = new Scene(new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc)), new GameRandom(3));
@@ -35,7 +35,8 @@ internal sealed class ScreensFixture
         canvasObject.AddComponent<CanvasScaler>();
         MainCanvas = canvasObject.AddComponent<MainCanvas>();
         Manager = Scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
-        var screenTemplates = templates.Concat(ScreenTemplates.All).ToList();
+        IScreenTemplate[] hudAndBlackout = [new GameScreenTemplate(), new BlackoutScreenTemplate()];
+        var screenTemplates = hudAndBlackout.Concat(templates).ToList();
         Templates = new TemplateLibrary();
         foreach (var template in screenTemplates)
             Templates.Add(template);

@@ -18,7 +18,8 @@ public static class PopupLayout
     private const float BodyPadding = 48f;
     private const float TitleFontSize = 64f;
 
-    public static PopupParts Build(Scene scene, Transform? parent, string name, Vector2 cardSize, string title)
+    /// <param name="titleKey">The string-table key of the title.</param>
+    public static PopupParts Build(Scene scene, Transform? parent, string name, Vector2 cardSize, string titleKey)
     {
         var root = UiNodes.Stretched(scene, name, parent);
         var backdrop = UiNodes.Stretched(scene, "Background", root.Transform).AddImage(UiPalette.Backdrop);
@@ -33,7 +34,7 @@ public static class PopupLayout
         header.AddPanel(UiPalette.PopupHeader);
         var titleNode = UiNodes.Stretched(scene, "Title", header.Transform);
         titleNode.SizeDelta = new Vector2(-2f * CloseButtonSize, 0f);
-        var titleLabel = titleNode.AddLabel(title, TitleFontSize, UiPalette.TextLight);
+        var titleLabel = titleNode.AddLocalizedLabel(titleKey, TitleFontSize, UiPalette.TextLight).GameObject.GetComponent<Label>()!;
         titleLabel.WordWrap = false;
 
         var body = UiNodes.Stretched(scene, "Body", card.Transform);

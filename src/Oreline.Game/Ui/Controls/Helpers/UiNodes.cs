@@ -1,7 +1,9 @@
 using System.Numerics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
+using Oreline.Engine.Localization;
 using Oreline.Engine.Ui;
+using Oreline.Game.Ui.Controls.Common;
 
 namespace Oreline.Game.Ui.Controls.Helpers;
 
@@ -57,6 +59,19 @@ public static class UiNodes
         label.Color = color;
         label.Alignment = alignment;
         return label;
+    }
+
+    /// <summary>
+    /// A label showing the string-table text of <paramref name="key"/> in the selected language, following
+    /// language changes. The label holds the key until it is created, which is what the template checks read.
+    /// </summary>
+    public static LocalizedStringExtender AddLocalizedLabel(this RectTransform node, string key, float fontSize, ColorRgba color,
+        UiAlignment alignment = UiAlignment.MiddleCenter)
+    {
+        node.AddLabel(key, fontSize, color, alignment);
+        var localized = node.GameObject.AddComponent<LocalizedStringExtender>();
+        localized.localizedString = new LocalizedString(key);
+        return localized;
     }
 
     /// <summary>A button driven by the node's graphic, which shrinks a little while pressed.</summary>

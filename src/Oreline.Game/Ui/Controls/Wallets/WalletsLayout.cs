@@ -89,7 +89,7 @@ public static class WalletsLayout
         disc.AddImage(UiPalette.WalletIconDisc, UiSprites.Circle).RaycastTarget = false;
         var icon = UiNodes.Centred(scene, "Icon", disc.Transform, new Vector2(IconSize, IconSize)).AddImage(UiPalette.TextLight, iconSprite);
         icon.RaycastTarget = false;
-        var amount = UiNodes.Centred(scene, "Amount", plate.Transform, new Vector2(0f, Height)).AddLabel("0", AmountFontSize, UiPalette.TextLight, UiAlignment.MiddleLeft);
+        var amount = UiNodes.Centred(scene, "Amount", plate.Transform, new Vector2(0f, Height)).AddLabel(string.Empty, AmountFontSize, UiPalette.TextLight, UiAlignment.MiddleLeft);
         amount.WordWrap = false;
         return (root.GameObject, background, icon, amount);
     }
