@@ -16,7 +16,7 @@ public sealed class StorePurchasePopupTemplate : ScreenTemplate<StorePurchasePop
 
     protected override StorePurchasePopup Build(Scene scene, Transform? parent)
     {
-        var parts = PopupLayout.Build(scene, parent, nameof(StorePurchasePopup), CardSize, "Confirm purchase");
+        var parts = PopupLayout.Build(scene, parent, nameof(StorePurchasePopup), CardSize, "store_confirm_title");
         var popup = parts.Root.GameObject.AddComponent<StorePurchasePopup>();
         popup.backgroundImage = parts.Backdrop;
         popup.content = parts.Content;
@@ -28,17 +28,17 @@ public sealed class StorePurchasePopupTemplate : ScreenTemplate<StorePurchasePop
         popup.priceLabel = UiNodes.Node(scene, "Price", body, new Vector2(760f, 90f), new Vector2(0.5f, 1f), new Vector2(0f, -110f))
             .AddLabel(string.Empty, 70f, UiPalette.PopupText);
         popup.priceLabel.WordWrap = false;
-        popup.buyButton = TextButton(scene, body, "BuyButton", "Buy", BuyColor, new Vector2(1f, 0f));
-        popup.cancelButton = TextButton(scene, body, "CancelButton", "Cancel", CancelColor, new Vector2(0f, 0f));
+        popup.buyButton = TextButton(scene, body, "BuyButton", "store_buy", BuyColor, new Vector2(1f, 0f));
+        popup.cancelButton = TextButton(scene, body, "CancelButton", "store_cancel", CancelColor, new Vector2(0f, 0f));
         return popup;
     }
 
-    private static Button TextButton(Scene scene, Transform body, string name, string text, ColorRgba color, Vector2 corner)
+    private static Button TextButton(Scene scene, Transform body, string name, string textKey, ColorRgba color, Vector2 corner)
     {
         var node = UiNodes.Node(scene, name, body, ButtonSize, corner);
         node.AddPanel(color);
         var button = node.AddButton();
-        UiNodes.Stretched(scene, "Label", node.Transform).AddLabel(text, 56f, UiPalette.TextLight);
+        UiNodes.Stretched(scene, "Label", node.Transform).AddLocalizedLabel(textKey, 56f, UiPalette.TextLight);
         return button;
     }
 }
