@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Physics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 using Oreline.Game.Managers;
@@ -9,8 +10,9 @@ using Oreline.Game.Tools.GridPatterns;
 namespace Oreline.Game.World;
 
 /// <summary>
-/// A resource zone as it stands on the floor: a flat marking the size of its grid and the grid's
-/// root just above it, where the pieces lie in rows and then in layers. The owner sets it up.
+/// A resource zone as it stands on the floor: a flat marking the size of its grid, the grid's root
+/// just above it, where the pieces lie in rows and then in layers, and a trigger over the marking
+/// that tells a walking body it has entered. The owner sets it up.
 /// </summary>
 public static class ResourcesZoneBuilder
 {
@@ -19,6 +21,7 @@ public static class ResourcesZoneBuilder
 
     private const float MarkingMargin = 0.3f;
     private const float GridLift = 0.03f;
+    private const float TriggerHeight = 1f;
 
     public static readonly ColorRgba MarkingColor = ColorRgba.FromBytes(250, 236, 200);
 
@@ -37,6 +40,11 @@ public static class ResourcesZoneBuilder
         var marking = WorldPrimitives.Create(scene, MarkingName, PrimitiveShape.Plane, MarkingColor, new Vector3(0f, 0.01f, 0f), new Vector3(width, 1f, depth), root);
         var gridRoot = scene.CreateObject(GridRootName, root).Transform;
         gridRoot.LocalPosition = new Vector3(0f, GridLift, 0f);
+
+        var trigger = root.GameObject.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(width, TriggerHeight, depth);
+        trigger.Center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
 
         var zone = root.GameObject.AddComponent<ResourcesZone>();
         zone.resourceRaceType = race;
