@@ -2,6 +2,7 @@ using Oreline.Engine.Physics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Game.Abstract;
+using Oreline.Game.Inventory;
 using Oreline.Game.Productions.Zones;
 
 namespace Oreline.Game.Characters;
@@ -35,6 +36,8 @@ public sealed partial class Player
             interactionRoutine = this.StartRoutine(sender is MoneyResourcesZone moneyZone
                 ? AcceptingMoneyRoutine(moneyZone)
                 : AcceptingResourcesRoutine(sender, UnlimitedAmount, true, null));
+        else if (zoneObject.TryGetComponent<IInventoryTarget>(out var inventoryTarget) && inventoryTarget.CanInteract)
+            interactionRoutine = this.StartRoutine(SendingInventoryItemsRoutine(inventoryTarget));
         else if (zoneObject.TryGetComponent<IUpgradeZone>(out var upgradeZone))
             upgradeZone.Interact();
         else if (zoneObject.TryGetComponent<ProgressZone>(out var progressZone))
