@@ -15,7 +15,7 @@ namespace Oreline.Desktop.Tests.Mines;
 
 /// <summary>
 /// The game in its window going down the way the mode switch will: the mines controller builds the
-/// current level, the shop's sun goes out for the mine's own light, the player rides the cage down and
+/// current level (blocks, found-item models, chests), the shop's sun goes out for the mine's own light, the player rides the cage down and
 /// later up again. Then the last authored mine is completed and the first endless mine is ridden into.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -43,6 +43,7 @@ public sealed class MineWindowTests
         var mine = controller.CurrentMine!;
         Assert.Equal(level.blocksData.Length, mine.GridRoot!.GameObject.GetComponentsInChildren<Oreline.Game.Mining.Blocks.Block>().Count);
         Assert.Equal(level.inventorySpawnData.Count(spawn => spawn.inventoryItemType == Oreline.Game.Inventory.InventoryItemType.Gear), mine.Blocks.Count(block => block.ContainInventoryItem != null));
+        Assert.Equal(level.moneyChestsData.Length, mine.GridRoot.GameObject.GetComponentsInChildren<Oreline.Game.BoostersMoneyPack.MoneyChest>().Count);
         Assert.Same(mine.GameObject.GetComponentInChildren<DirectionalLight>(), ActiveLight(scene));
         window.Run(scene, 2, LevelShotPath);
         AssertBlocksDrawn(scene, mine, LevelShotPath);
