@@ -1,3 +1,4 @@
+using Oreline.Engine.Audio;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Game.Core;
@@ -12,6 +13,9 @@ namespace Oreline.Game.Mining.Shop;
 /// </summary>
 public sealed class ShopController : Component
 {
+    /// <summary>The shop's music; the mode switch plays its clip while the player is above ground.</summary>
+    public AudioSource? musicAudioSource;
+
     private readonly List<ResourcesZone> resourcesZones = new();
     private ResourcesManager? resourcesManager;
 
