@@ -52,7 +52,7 @@ public abstract class PurchaseItemBase : IPurchaseItem
     }
 
     /// <summary>Completes when the player is back in the shop from a mine with every completion show over.</summary>
-    public static async FrameTask WaitCompleteSwitchToShopGameMode(CancellationToken cancellationToken)
+    public async FrameTask WaitCompleteSwitchToShopGameMode(CancellationToken cancellationToken)
     {
         var minesController = Services.Get<MinesController>()
             ?? throw new InvalidOperationException("The mines are not registered");
@@ -71,10 +71,24 @@ public abstract class PurchaseItemBase : IPurchaseItem
         }
     }
 
-    protected static Mediator Services =>
-        Mediator.Instance ?? throw new InvalidOperationException("No game scene is loaded");
+    [NonSerialized]
+    private Mediator? sceneServices;
 
-    protected static ResourcesManager Resources =>
+    /// <summary>
+    /// This item's own copy for one scene's purchase object: its services come from that scene, so
+    /// scenes side by side (tests) never reach each other's. Content items stay unbound and shared.
+    /// </summary>
+    public PurchaseItemBase ForScene(Scene scene)
+    {
+        var copy = (PurchaseItemBase)MemberwiseClone();
+        copy.sceneServices = Mediator.Of(scene);
+        return copy;
+    }
+
+    protected Mediator Services =>
+        sceneServices ?? Mediator.Instance ?? throw new InvalidOperationException("No game scene is loaded");
+
+    protected ResourcesManager Resources =>
         Services.Get<ResourcesManager>() ?? throw new InvalidOperationException("The catalogue is not registered");
 
     /// <summary>The shared body of the waits: the event source is the item's manager's change event, filtered to its own kind.</summary>
