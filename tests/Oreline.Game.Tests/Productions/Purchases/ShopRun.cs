@@ -54,6 +54,13 @@ internal sealed class ShopRun
         Run.Runner.RunFrames(2);
     }
 
+    /// <summary>The player arrives on the point walking (the stick held but centred), as zones that serve a walking player want.</summary>
+    public void WalkOnto(Vector3 point)
+    {
+        Player.StartMove();
+        StandOn(point);
+    }
+
     public void RunSeconds(float seconds) => Run.Runner.RunFrames((int)MathF.Ceiling(seconds * 60f));
 
     public void RunUntil(Func<bool> condition, float maxSeconds) => Run.Runner.RunUntil(condition, (int)(maxSeconds * 60f));
