@@ -5,6 +5,7 @@ using Oreline.Engine.Ui;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
+using Oreline.Game.Mining.Mines;
 
 namespace Oreline.Game.Abstract;
 
@@ -33,23 +34,61 @@ public abstract class PurchaseItemBase : IPurchaseItem
     public abstract FrameTask WaitAmountReachedOnce(Func<double> getAmount, CancellationToken cancellationToken);
 
     /// <summary>
-    /// Waits for the player to reach the amount after being short of it, and for it still to hold.
-    /// The game counts as being in the shop area; the wait for the way back from a mine joins it with the mines.
+    /// Waits for the player to reach the amount after being short of it, and for it still to hold. Reached
+    /// in a mine or during a level's completion show, it first waits for the player to be back in the shop.
     /// </summary>
     public async FrameTask WaitAvailableAmountReachedOnce(Func<double> getAmount, CancellationToken cancellationToken)
     {
         while (!cancellationToken.IsCancellationRequested)
         {
             await WaitAmountReachedOnce(getAmount, cancellationToken);
+            var isShopMode = Services.Get<GameModeSwitcher>()?.IsCurrentShopMode ?? true;
+            var isEntranceAnimation = Services.Get<MinesController>()?.IsMineEntranceAnimation ?? false;
+            if (!isShopMode || isEntranceAnimation)
+                await WaitCompleteSwitchToShopGameMode(cancellationToken);
             if (HasAvailableAmount(getAmount()))
                 return;
         }
     }
 
-    protected static Mediator Services =>
-        Mediator.Instance ?? throw new InvalidOperationException("No game scene is loaded");
+    /// <summary>Completes when the player is back in the shop from a mine with every completion show over.</summary>
+    public async FrameTask WaitCompleteSwitchToShopGameMode(CancellationToken cancellationToken)
+    {
+        var minesController = Services.Get<MinesController>()
+            ?? throw new InvalidOperationException("The mines are not registered");
+        var completed = new FrameCompletionSource(Services.Scene.Tasks);
+        void ExitAnimationCompleteListener() => completed.TrySetResult();
+        minesController.OnMineExitAnimationComplete += ExitAnimationCompleteListener;
+        var registration = cancellationToken.Register(() => completed.TrySetCanceled(cancellationToken));
+        try
+        {
+            await completed.Task;
+        }
+        finally
+        {
+            minesController.OnMineExitAnimationComplete -= ExitAnimationCompleteListener;
+            registration.Dispose();
+        }
+    }
 
-    protected static ResourcesManager Resources =>
+    [NonSerialized]
+    private Mediator? sceneServices;
+
+    /// <summary>
+    /// This item's own copy for one scene's purchase object: its services come from that scene, so
+    /// scenes side by side (tests) never reach each other's. Content items stay unbound and shared.
+    /// </summary>
+    public PurchaseItemBase ForScene(Scene scene)
+    {
+        var copy = (PurchaseItemBase)MemberwiseClone();
+        copy.sceneServices = Mediator.Of(scene);
+        return copy;
+    }
+
+    protected Mediator Services =>
+        sceneServices ?? Mediator.Instance ?? throw new InvalidOperationException("No game scene is loaded");
+
+    protected ResourcesManager Resources =>
         Services.Get<ResourcesManager>() ?? throw new InvalidOperationException("The catalogue is not registered");
 
     /// <summary>The shared body of the waits: the event source is the item's manager's change event, filtered to its own kind.</summary>
