@@ -46,7 +46,7 @@ public sealed class SaveFileBytesTests : IDisposable
         Assert.Equal(expected, File.ReadAllBytes(folder.DataFolder.GetPath(FileName)));
         var loaded = new FixedRecord();
         Assert.True(SaveLoadSystem.TryLoadData(folder.DataFolder, new ManualClock(DateTime.UnixEpoch), ref loaded));
-        Assert.Equal(Record().text, loaded.text);
+        Assert.Equal(Record().text.Replace("\uD800", "\uFFFD"), loaded.text);
         Assert.Equal(Record().pieces[17].position, loaded.pieces[17].position);
         Assert.Equal(Record().health.Count, loaded.health.Count);
     }
@@ -59,7 +59,7 @@ public sealed class SaveFileBytesTests : IDisposable
     {
         var record = new FixedRecord
         {
-            text = "quote \" backslash \\ tab \t line\n bell \u0007 é ü 中 \U0001F48E end",
+            text = "quote \" backslash \\ tab \t line\n bell \u0007 é ü 中 \U0001F48E lone \uD800 end",
             names = ["", "a", "Grüße", "\U0001F48E\U0001F48E"],
             money = 1234567.891,
             share = 0.1f,
