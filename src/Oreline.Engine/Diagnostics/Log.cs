@@ -10,10 +10,19 @@ public static class Log
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>Numbers in the message are written in the invariant culture.</summary>
+    public static void Info(ref InvariantMessage message) => Write(LogLevel.Info, message.ToStringAndClear());
+
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Numbers in the message are written in the invariant culture.</summary>
+    public static void Error(ref InvariantMessage message) => Write(LogLevel.Error, message.ToStringAndClear());
 
     public static void Exception(Exception exception, string context) =>
         Write(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}");
+
+    /// <summary>Numbers in the context are written in the invariant culture.</summary>
+    public static void Exception(Exception exception, ref InvariantMessage context) => Exception(exception, context.ToStringAndClear());
 
     /// <summary>Collects every line logged on this call context until disposed.</summary>
     public static LogCapture Capture()

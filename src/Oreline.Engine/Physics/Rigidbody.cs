@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Diagnostics;
 
 namespace Oreline.Engine.Physics;
 
@@ -17,10 +18,17 @@ public sealed class Rigidbody : Component
     private Vector3 velocity;
     private Vector3 angularVelocity;
 
+    /// <summary>Kilograms; a value that is not a positive number is refused with one error line.</summary>
     public float Mass
     {
         get => mass;
-        set => mass = float.IsFinite(value) && value > 1e-6f ? value : mass;
+        set
+        {
+            if (float.IsFinite(value) && value > 1e-6f)
+                mass = value;
+            else
+                Log.Error($"Rigidbody on '{GameObject.Name}': mass {value} is not a positive number; keeping {mass}.");
+        }
     }
 
     public bool UseGravity { get; set; } = true;

@@ -3,6 +3,7 @@ using Oreline.Engine.Mathematics;
 using Oreline.Engine.Physics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
+using Oreline.Game.Configs;
 
 namespace Oreline.Game.Inventory;
 
@@ -39,6 +40,9 @@ public sealed class InventoryItemPhysicsComponent : Component
     public bool CanCollect { get; private set; }
 
     public bool WithBackpackStorage => false;
+
+    /// <summary>A found item plays no pick-up feedback of its own.</summary>
+    public ActionType CollectActionType => ActionType.Unknown;
 
     /// <summary>Thrown and neither settled nor picked up yet.</summary>
     public bool IsInTheAir { get; private set; }

@@ -43,6 +43,22 @@ public class RigidbodyTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    public void AMassThatIsNoPositiveNumberIsRefusedWithOneErrorLine(float bad)
+    {
+        var body = fixture.DynamicBall("ball", Vector3.Zero, 0.5f);
+        body.Mass = 3f;
+        using var log = Oreline.Engine.Diagnostics.Log.Capture();
+
+        body.Mass = bad;
+
+        Assert.Equal(3f, body.Mass);
+        Assert.Single(log.Errors);
+    }
+
+    [Theory]
     [InlineData("floor")]
     [InlineData("crate")]
     public void ADroppedBoxBouncesThenSettlesAndSleepsOnItsSupport(string support)

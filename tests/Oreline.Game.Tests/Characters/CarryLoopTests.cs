@@ -11,16 +11,27 @@ public class CarryLoopTests
 
     private readonly CarryFixture fixture = new(interactionsCooldown: 0.2f);
 
-    [Fact]
-    public void The_take_loop_waits_the_first_interval_then_shortens_each_one_to_95_percent()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_loop_waits_the_first_interval_then_shortens_each_one_to_95_percent(bool taking)
     {
-        var zone = fixture.ZoneHolding("Source", Enumerable.Repeat(ResourceType.Copper, 6).ToArray());
         var carrier = fixture.Carrier();
         var launches = new List<float>();
-        carrier.OnReceivedResource += () => launches.Add(fixture.Scene.Time.Time);
-        var start = fixture.Scene.Time.Time;
+        if (taking)
+        {
+            var zone = fixture.ZoneHolding("Source", Enumerable.Repeat(ResourceType.Copper, 6).ToArray());
+            carrier.OnReceivedResource += () => launches.Add(fixture.Scene.Time.Time);
+            carrier.StartRoutine(carrier.AcceptingResourcesRoutine(zone, int.MaxValue, withDelay: true, null));
+        }
+        else
+        {
+            Hold(carrier, Enumerable.Range(0, 6).Select(_ => fixture.Piece(ResourceType.Copper)).ToArray());
+            carrier.OnSentResource += () => launches.Add(fixture.Scene.Time.Time);
+            carrier.StartRoutine(carrier.SendingResourcesRoutine(fixture.Zone("Sink"), int.MaxValue, null));
+        }
 
-        carrier.StartRoutine(carrier.AcceptingResourcesRoutine(zone, int.MaxValue, withDelay: true, null));
+        var start = fixture.Scene.Time.Time;
         fixture.RunSeconds(2f);
 
         Assert.Equal(6, launches.Count);

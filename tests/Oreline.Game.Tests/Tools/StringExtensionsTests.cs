@@ -61,39 +61,51 @@ public class StringExtensionsTests
         Assert.Equal(expected, id.ExtractLastNumber());
     }
 
+    public static TheoryData<string, float, string> DiscountedPrices => new()
+    {
+        // The store forms of the shipped languages.
+        { "$4.99", 0.5f, "$9.99" },
+        { "$1,299.00", 0.5f, "$2,597.99" },
+        { "4,99 €", 0.5f, "9,99 €" },
+        { "1.299,00 €", 0.5f, "2.597,99 €" },
+        { "1\u202F299,00 €", 0.5f, "2\u202F597,99 €" },
+        { "449,00 ₽", 0.5f, "897,99 ₽" },
+        { "1\u00A0299,00\u00A0₽", 0.5f, "2\u00A0597,99\u00A0₽" },
+        { "R$ 4,99", 0.3f, "R$ 7,99" },
+
+        // Other forms a store may give.
+        { "1.299,00 kr", 0.5f, "2.597,99 kr" },
+        { "¥1,200", 0.25f, "¥1,599.99" },
+        { "1 990 ₽", 0.5f, "3 979,99 ₽" },
+        { "1\u202F299.50 CHF", 0.5f, "2\u202F598.99 CHF" },
+        { "$5", 0.8f, "$24.99" },
+        { "KWD 1.250", 0.5f, "KWD 2.99" },
+        { "Rs. 499", 0.5f, "Rs. 997.99" },
+        { "Price: $4.99.", 0.5f, "Price: $9.99." },
+
+        // No discount: the text as it is.
+        { "$4.99", 0f, "$4.99" },
+        { "4,99 €", -1f, "4,99 €" },
+    };
+
     [Theory]
-    [InlineData("$4.99", 0.5f, "$9.99")]
-    [InlineData("4,99 €", 0.5f, "9,99 €")]
-    [InlineData("1.299,00 kr", 0.5f, "2.597,99 kr")]
-    [InlineData("$1,299.00", 0.5f, "$2,597.99")]
-    [InlineData("¥1,200", 0.25f, "¥1,599.99")]
-    [InlineData("Rp 15.000", 0.5f, "Rp 29.999,99")]
-    [InlineData("$5", 0.8f, "$24.99")]
-    [InlineData("1\u00A0299,00\u00A0₽", 0.5f, "2\u00A0597,99\u00A0₽")]
-    [InlineData("1 990 ₽", 0.5f, "3 979,99 ₽")]
-    [InlineData("1\u202F299.50 CHF", 0.5f, "2\u202F598.99 CHF")]
-    [InlineData("$4.99", 0f, "$4.99")]
-    [InlineData("4,99 €", -1f, "4,99 €")]
+    [MemberData(nameof(DiscountedPrices))]
     public void Full_price_is_read_and_written_in_the_price_texts_own_form(string price, float discount, string expected)
     {
-        foreach (var culture in new[] { CultureInfo.InvariantCulture, new CultureInfo("de-DE") })
+        foreach (var culture in new[] { "", "de-DE", "tr-TR" })
         {
-            var previous = CultureInfo.CurrentCulture;
-            try
-            {
-                CultureInfo.CurrentCulture = culture;
-                Assert.Equal(expected, price.GetFullDiscountPriceString(discount));
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = previous;
-            }
+            using var scope = new CultureScope(culture);
+            Assert.Equal(expected, price.GetFullDiscountPriceString(discount));
         }
     }
 
     [Theory]
     [InlineData("free", 0.5f)]
     [InlineData("$.,", 0.5f)]
+    [InlineData("2 x $4.99", 0.5f)]
+    [InlineData("$1,2,3", 0.5f)]
+    [InlineData("1.2,3.4 €", 0.5f)]
+    [InlineData("1,299,00 €", 0.5f)]
     [InlineData("$4.99", 1f)]
     [InlineData("$4.99", float.NaN)]
     public void A_price_that_cannot_be_raised_is_logged_and_gives_nothing(string price, float discount)
