@@ -142,7 +142,12 @@ public sealed partial class PhysicsWorld
         collider.SyncedLayer = layer;
         collider.NeedsSync = false;
         Refit(collider);
-        if (!collider.IsTrigger && collider.Owner is not Rigidbody { IsDynamic: true })
+        if (collider.Owner is Rigidbody { IsDynamic: true } body)
+        {
+            // Put somewhere else by its transform: it may hang in the air now.
+            body.WakeUp();
+        }
+        else if (!collider.IsTrigger)
         {
             // A solid that moves or appears may take away a sleeping body's support or land on it.
             if (wasFiled)

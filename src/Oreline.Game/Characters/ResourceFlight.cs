@@ -55,7 +55,7 @@ internal sealed class ResourceFlight
     {
         if (IsFinished)
             return;
-        if (!resource.IsAlive() || !target.IsAlive())
+        if (!IsUnderWay())
         {
             Finish(landed: false);
             return;
@@ -87,7 +87,7 @@ internal sealed class ResourceFlight
     {
         if (IsFinished)
             return;
-        if (!resource.IsAlive() || !target.IsAlive())
+        if (!IsUnderWay())
         {
             Finish(landed: false);
             return;
@@ -107,6 +107,9 @@ internal sealed class ResourceFlight
         completeAction = null;
         stopAction = null;
     }
+
+    // A piece gone, or given back to its pool (switched off) on the way, ends its flight unlanded.
+    private bool IsUnderWay() => resource.IsAlive() && target.IsAlive() && resource.GameObject.ActiveSelf;
 
     private void Finish(bool landed)
     {

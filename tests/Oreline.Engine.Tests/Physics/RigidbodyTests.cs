@@ -226,7 +226,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void ASleepingBodyWakesWhenItsSupportGoesOrWhenPushed()
+    public void ASleepingBodyWakesWhenItsSupportGoesWhenPushedOrWhenPutElsewhere()
     {
         var shelf = fixture.Box("shelf", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
         fixture.Floor();
@@ -239,6 +239,12 @@ public class RigidbodyTests
         shelf.GameObject.SetActive(false);
         fixture.Steps(1);
 
+        Assert.False(box.IsSleeping);
+        fixture.StepUntil(() => box.IsSleeping, 300);
+        Assert.Equal(0.2f, box.Transform.Position.Y, 1);
+
+        box.Transform.Position = new Vector3(5f, 3f, 0f);
+        fixture.Steps(1);
         Assert.False(box.IsSleeping);
         fixture.StepUntil(() => box.IsSleeping, 300);
         Assert.Equal(0.2f, box.Transform.Position.Y, 1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Tasks;
 using Oreline.Game.Managers;
 
 namespace Oreline.Game.Tests.Characters;
@@ -48,6 +49,26 @@ public class ResourceFlightTests
         fixture.RunSeconds(1f);
 
         Assert.Equal(["stop"], calls);
+    }
+
+    [Fact]
+    public void A_hand_cleared_while_pieces_fly_in_leaves_them_in_their_pool_instead_of_landing_them()
+    {
+        var source = fixture.ZoneHolding("Source", ResourceType.Copper, ResourceType.Copper);
+        var carrier = fixture.Carrier();
+        var landed = 0;
+        carrier.Backpack.OnCompleteAcceptedResource += () => landed++;
+        var pieces = source.ContainResources.ToArray();
+
+        carrier.StartRoutine(carrier.AcceptingResourcesRoutine(source, int.MaxValue, withDelay: false, null));
+        fixture.RunSeconds(0.3f);
+        Assert.All(pieces, piece => Assert.True(carrier.IsResourceFlying(piece.Transform)));
+        carrier.Backpack.Clear();
+        fixture.RunSeconds(1f);
+
+        Assert.Equal(0, landed);
+        Assert.All(pieces, piece => Assert.False(piece.GameObject.ActiveSelf));
+        Assert.All(pieces, piece => Assert.NotSame(carrier.Backpack.Transform, piece.Transform.Parent));
     }
 
     [Fact]
