@@ -18,6 +18,7 @@ internal static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        var timings = new StartupTimings();
         if (!DesktopOptionsParser.TryParse(args, out var options, out var error))
         {
             Log.Error(error);
@@ -55,25 +56,25 @@ internal static class DesktopProgram
         var clock = new SystemClock();
         if (options.Headless)
         {
-            var loop = new GameLoop(GameLaunch.CreateScenes(dataFolder, clock, audio, window: null), GameSceneLoad.SceneName, options.FrameLimit);
-            HeadlessRunner.Run(loop, signal, paced: options.FrameLimit == null);
+            var loop = new GameLoop(GameLaunch.CreateScenes(dataFolder, clock, audio, window: null, timings), GameSceneLoad.SceneName, options.FrameLimit);
+            HeadlessRunner.Run(loop, signal, paced: options.FrameLimit == null, options.Timings ? timings : null);
             return loop.Failed ? ExitFailure : ExitOk;
         }
 
-        return RunInWindow(dataFolder, clock, audio, signal, options);
+        return RunInWindow(dataFolder, clock, audio, signal, options, timings);
     }
 
-    private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options)
+    private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options, StartupTimings timings)
     {
-        GameWindow.Open();
+        timings.Measure("window and GL context", GameWindow.Open);
         try
         {
             // The window opens on the loading screen with only what it shows; the rest uploads while it runs.
-            using var resources = new WindowResources();
-            var scenes = GameLaunch.CreateScenes(dataFolder, clock, audio, resources);
-            resources.LoadSpritesOf(scenes.ActiveScene);
+            using var resources = timings.Measure("loading screen font", () => new WindowResources());
+            var scenes = timings.Measure("loading scene", () => GameLaunch.CreateScenes(dataFolder, clock, audio, resources, timings));
+            timings.Measure("loading screen sprites", () => resources.LoadSpritesOf(scenes.ActiveScene));
             var loop = new GameLoop(scenes, GameSceneLoad.SceneName, options.FrameLimit);
-            new WindowRunner(resources, Array.Empty<IOverlayDrawer>()).Run(loop, signal, options.ScreenshotPath);
+            new WindowRunner(resources, Array.Empty<IOverlayDrawer>(), options.Timings ? timings : null).Run(loop, signal, options.ScreenshotPath);
             return loop.Failed ? ExitFailure : ExitOk;
         }
         finally

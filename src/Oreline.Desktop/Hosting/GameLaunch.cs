@@ -13,7 +13,8 @@ namespace Oreline.Desktop.Hosting;
 internal static class GameLaunch
 {
     /// <param name="window">The window's resources, whose missing uploads join the load; null for a headless run.</param>
-    public static SceneManager CreateScenes(DataFolder dataFolder, IClock clock, AudioOutput audio, WindowResources? window) =>
+    /// <param name="timings">Told the time of each load step.</param>
+    public static SceneManager CreateScenes(DataFolder dataFolder, IClock clock, AudioOutput audio, WindowResources? window, StartupTimings? timings = null) =>
         LoadingSceneFactory.CreateSceneManager(clock, () =>
         {
             var load = new GameSceneLoad(dataFolder, clock, ContentLibrary.DefaultDirectory, audio.Open)
@@ -23,6 +24,8 @@ internal static class GameLaunch
             };
             var plan = load.CreatePlan();
             window?.AddLoadStages(plan, () => load.Scene);
+            if (timings != null)
+                plan.WhenStageStepped(timings.Add);
             return plan;
         });
 }

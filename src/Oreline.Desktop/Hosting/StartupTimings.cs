@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Oreline.Engine.Diagnostics;
 
 namespace Oreline.Desktop.Hosting;
 
@@ -18,6 +19,9 @@ internal sealed class StartupTimings
     private readonly long started = Stopwatch.GetTimestamp();
     private readonly List<string> order = new();
     private readonly Dictionary<string, (TimeSpan Spent, int Steps)> stages = new();
+    private bool printed;
+
+    public StartupTimings() => Add("runtime start-up", processAgeAtStart);
 
     /// <summary>Time since the process started, the runtime's own start-up included.</summary>
     public TimeSpan SinceProcessStart => processAgeAtStart + Stopwatch.GetElapsedTime(started);
@@ -65,6 +69,16 @@ internal sealed class StartupTimings
                 $"{LinePrefix}{FirstPlayableFrameStage}: {firstPlayableFrame.TotalMilliseconds:0} ms after the process started"));
             return lines;
         }
+    }
+
+    /// <summary>Prints <see cref="Lines"/> with the first playable frame now, once; later calls print nothing.</summary>
+    public void Print()
+    {
+        if (printed)
+            return;
+        printed = true;
+        foreach (var line in Lines(SinceProcessStart))
+            Log.Info(line);
     }
 
     private static TimeSpan ProcessAge()
