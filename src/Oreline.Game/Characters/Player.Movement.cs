@@ -93,7 +93,14 @@ public sealed partial class Player
 
         var goal = Rotations.LookRotation(direction) * movementPattern.GetOverrideRotation();
         characterBody.MoveRotation(Rotations.RotateTowards(Transform.Rotation, goal, movementPattern.GetRotationSpeed() * dt));
-        characterBody.Move(direction * movementPattern.GetSpeed(currentSpeed) * dt);
-        animator?.SetFloat(TurnBlend, Math.Clamp(fx - input.X, -MaxTurnBlend, MaxTurnBlend));
+        // Rock straight ahead slows the walk to a stop until it is drilled through.
+        var moveDelta = MiningMoveDelta(direction);
+        if (moveDelta > 0f)
+        {
+            characterBody.Move(direction * movementPattern.GetSpeed(currentSpeed) * dt);
+            animator?.SetFloat(TurnBlend, Math.Clamp(fx - input.X, -MaxTurnBlend, MaxTurnBlend));
+        }
+
+        UpdateMovementEvents(moveDelta);
     }
 }

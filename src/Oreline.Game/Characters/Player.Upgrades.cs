@@ -9,6 +9,7 @@ public sealed partial class Player
     {
         UpdateSpeedMultiplier(CurrentUpgradeValue(UpgradeType.Speed));
         UpdateBackpackCapacity(GetCurrentHandBackpackCapacity());
+        UpdateMiningUpgradeValues();
         CheckMaxIndicator();
     }
 

@@ -88,6 +88,7 @@ public sealed partial class Player : Character, IUpgradable
         inputManager = RequiredReference.Get(mediator.Get<InputManager>(), nameof(InputManager));
         feedbackManager = mediator.Get<FeedbackManager>();
         upgradesManager.RegistrationUpgradeEntity(RequiredReference.Get(upgradeConfig, nameof(upgradeConfig)), this);
+        SetupMining();
 
         UpdateUpgradeValues();
         maxIndicator?.SetActive(false);

@@ -21,7 +21,7 @@ using Oreline.Game.LocalDB;
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
 /// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the rate-us flow, the ads, the analytics and the shop with their SDK start-up,
-/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor, light, camera and player,
+/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor, light, camera, player and grinder,
 /// and the interface's main canvas with the stick, its input manager and the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -46,6 +46,9 @@ public static class GameSceneFactory
         technologyManager.technologiesConfig = options.Content.TechnologiesConfig;
         var templates = GameTemplates.CreateLibrary();
         scene.Services.Add(templates);
+        // Block templates read their stages and gem colours from the scene, as the editor would have set them.
+        scene.Services.Add(options.Content.BlockDamageStagesConfig);
+        scene.Services.Add(options.Content.BlockStageConfig);
         GameSprites.AddTo(UiSystem.Of(scene).Sprites);
         scene.CreateObject(nameof(PoolingSystem)).AddComponent<PoolingSystem>();
         var feedbackManager = scene.CreateObject(nameof(FeedbackManager)).AddComponent<FeedbackManager>();
@@ -66,6 +69,7 @@ public static class GameSceneFactory
         var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
+        var (grinder, oreOutputPoint, gemOutputPoint) = GrinderArea.Build(scene, options.Content.GrinderConfig);
         SceneLighting.Build(scene);
         var cameraManager = GameCameraRig.Build(scene, player.Transform, playerPoint.Position, options.Content.CameraFocusConfig);
         scene.Services.Add(options.Content.LinksConfig);
@@ -91,6 +95,9 @@ public static class GameSceneFactory
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;
         contentInitializer.shopController = shopController;
+        contentInitializer.grinder = grinder;
+        contentInitializer.grinderOreOutputPoint = oreOutputPoint;
+        contentInitializer.grinderGemOutputPoint = gemOutputPoint;
 
         var level = levelObject.AddComponent<Level>();
         level.localDB = localDB;

@@ -2,6 +2,7 @@ using Oreline.Engine.Scene;
 using Oreline.Game.Characters;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
+using Oreline.Game.Mining;
 using Oreline.Game.Mining.Shop;
 
 namespace Oreline.Game.Initialization;
@@ -20,31 +21,54 @@ public sealed class GameplayContentInitializer : Component
 
     public ShopController? shopController;
 
+    public Grinder? grinder;
+
+    /// <summary>Where the grinder's output groups stand by the first entrance until a mine entrance places them.</summary>
+    public Transform? grinderOreOutputPoint;
+
+    public Transform? grinderGemOutputPoint;
+
     public void Setup() => BuildSetupSteps().Run();
 
     /// <summary>
     /// Before the pause save, in the writers' order: the player's hand goes into its zones' saved
-    /// lists; trading trucks will park their load's value in their money zones after it; found items
-    /// still in the air come last.
+    /// lists; the grinder writes the sack's load, its waiting counts and its pieces on the way as
+    /// clean pieces of its output zones; trading trucks will park their load's value in their money
+    /// zones after it; found items and pieces still in the air come last.
     /// </summary>
     public void PrepareSave()
     {
         player?.PrepareSave();
+        grinder?.PrepareSave();
         Mediator.Of(Scene).Get<InventoryManager>()?.PrepareSave();
+        foreach (var piece in Scene.FindObjectsOfType<MiningResource>())
+            piece.PrepareSave();
     }
 
     /// <summary>Back from the background: what the pause save wrote is taken back, in the same order.</summary>
     public void ResetCacheSave()
     {
         player?.ResetCacheSave();
+        grinder?.ResetCacheSave();
         Mediator.Of(Scene).Get<InventoryManager>()?.ResetCacheSave();
+        foreach (var piece in Scene.FindObjectsOfType<MiningResource>(includeInactive: true))
+            piece.ResetCacheSave();
     }
 
     internal InitializationSteps BuildSetupSteps() =>
         new InitializationSteps()
             .Add("Player.Setup", () => RequiredReference.Get(player, nameof(player)).Setup())
             .Add("Player placed at the player point", PlacePlayerAtPlayerPoint)
+            .Add("Player.DeactivateMining", () => RequiredReference.Get(player, nameof(player)).DeactivateMining())
+            .Add("Grinder.Setup", () => RequiredReference.Get(grinder, nameof(grinder)).Setup())
+            .Add("Grinder placed by the first entrance", PlaceGrinderByFirstEntrance)
             .Add("ShopController.Setup", () => RequiredReference.Get(shopController, nameof(shopController)).Setup());
+
+    // The mine entrances take this over once they exist.
+    private void PlaceGrinderByFirstEntrance() =>
+        RequiredReference.Get(grinder, nameof(grinder)).SetShopPartPositions(
+            RequiredReference.Get(grinderOreOutputPoint, nameof(grinderOreOutputPoint)),
+            RequiredReference.Get(grinderGemOutputPoint, nameof(grinderGemOutputPoint)));
 
     private void PlacePlayerAtPlayerPoint()
     {

@@ -4,6 +4,7 @@ using Oreline.Engine.Physics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Game.Configs;
+using Oreline.Game.Mining;
 
 namespace Oreline.Game.Inventory;
 
@@ -11,7 +12,7 @@ namespace Oreline.Game.Inventory;
 /// The physics of a found item lying in a mine: thrown, it flies through pieces for half a second,
 /// becomes collectable after one, is slowed to rest over one to two seconds and then recorded.
 /// </summary>
-public sealed class InventoryItemPhysicsComponent : Component
+public sealed class InventoryItemPhysicsComponent : Component, IPhysicsResource
 {
     private const float TriggerSeconds = 0.5f;
     private const float ActivationSeconds = 1f;

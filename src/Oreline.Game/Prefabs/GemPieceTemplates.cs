@@ -21,7 +21,7 @@ public static class GemPieceTemplates
     }
 
     private static ResourceTemplate Piece(ResourceType kind, ResourceGradeType grade, Look look) =>
-        new(PieceIds.Template(kind, grade), kind, grade, ResourceRaceType.Gem, PieceIds.Icon(kind, grade), look);
+        MiningResourceTemplate.For(PieceIds.Template(kind, grade), kind, grade, ResourceRaceType.Gem, PieceIds.Icon(kind, grade), look);
 
     private static Look Rough(ColorRgba gem) => new(
         new LookPart("Rock", PrimitiveShape.Cube, PiecePalette.Rock, new Vector3(0f, 0.11f, 0f), new Vector3(0.26f, 0.22f, 0.24f), new Vector3(0f, 15f, 0f)),

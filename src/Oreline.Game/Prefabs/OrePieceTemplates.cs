@@ -18,7 +18,7 @@ public static class OrePieceTemplates
     }
 
     private static ResourceTemplate Piece(ResourceType kind, ResourceGradeType grade, Look look) =>
-        new(PieceIds.Template(kind, grade), kind, grade, ResourceRaceType.Ore, PieceIds.Icon(kind, grade), look);
+        MiningResourceTemplate.For(PieceIds.Template(kind, grade), kind, grade, ResourceRaceType.Ore, PieceIds.Icon(kind, grade), look);
 
     private static Look Chunk(ColorRgba metal)
     {

@@ -7,6 +7,7 @@ using Oreline.Engine.Ui;
 using Oreline.Game.Characters;
 using Oreline.Game.Characters.Figures;
 using Oreline.Game.Configs;
+using Oreline.Game.Core;
 using Oreline.Game.Ui.Controls.Helpers;
 
 namespace Oreline.Game.World;
@@ -14,7 +15,7 @@ namespace Oreline.Game.World;
 /// <summary>
 /// The player: the figure with its walking body (a capsule stopped by the default layer's solids),
 /// the hand column at the figure's hands, the points bills and found items fly to, and the "MAX"
-/// sign over the head.
+/// sign over the head, and the mining gear.
 /// </summary>
 public static class PlayerCharacter
 {
@@ -35,7 +36,7 @@ public static class PlayerCharacter
         body.Radius = BodyRadius;
         body.Height = BodyHeight;
         body.Center = new Vector3(0f, BodyHeight * 0.5f, 0f);
-        body.CollisionMask = 1 << SolidLayer;
+        body.CollisionMask = (1 << SolidLayer) | (1 << Consts.BlockLayer);
 
         var player = root.GameObject.AddComponent<Player>();
         player.characterBody = body;
@@ -48,6 +49,7 @@ public static class PlayerCharacter
         player.moneyReceivePoint = Point(scene, "MoneyReceivePoint", root, new Vector3(0f, 1.1f, 0f));
         player.inventoryReceivePoint = Point(scene, "InventoryReceivePoint", root, new Vector3(0f, 1f, 0.5f));
         player.maxIndicator = BuildMaxSign(scene, root);
+        PlayerMiningGear.Build(scene, player, rig, player.animator!);
         return player;
     }
 

@@ -45,6 +45,28 @@ internal static class RealMouse
         window.Run(scene, 1, shotPath: null);
     }
 
+    /// <summary>Presses the left button at a point of the game's window and runs until the window has seen it held.</summary>
+    public static void Press(WindowSession window, Engine.Scene.Scene scene, Vector2 at)
+    {
+        Send("search", "--sync", "--name", GameWindow.Title, "mousemove", "--window", "%1", Text(at.X), Text(at.Y), "mousedown", "1");
+        window.RunUntil(scene, () => Raylib.IsMouseButtonDown(MouseButton.Left), FramesToSeeTheButton, "the window did not see the button go down");
+    }
+
+    /// <summary>Moves the pointer, the button still held, and runs until the window has seen it there.</summary>
+    public static void DragTo(WindowSession window, Engine.Scene.Scene scene, Vector2 at)
+    {
+        Send("search", "--sync", "--name", GameWindow.Title, "mousemove", "--window", "%1", Text(at.X), Text(at.Y));
+        window.RunUntil(scene, () => Vector2.Distance(Raylib.GetMousePosition(), at) < 2f, FramesToSeeTheButton, "the window did not see the pointer move");
+    }
+
+    public static void Release(WindowSession window, Engine.Scene.Scene scene)
+    {
+        Send("mouseup", "1");
+        window.RunUntil(scene, () => !Raylib.IsMouseButtonDown(MouseButton.Left), FramesToSeeTheButton, "the window did not see the button come up");
+    }
+
+    private static string Text(float pixels) => ((int)pixels).ToString(CultureInfo.InvariantCulture);
+
     private static void Send(params string[] arguments)
     {
         using var xdotool = System.Diagnostics.Process.Start(new ProcessStartInfo("xdotool", arguments)

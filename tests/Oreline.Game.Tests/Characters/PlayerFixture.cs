@@ -17,8 +17,7 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// The carry fixture with the player as the game builds it, steered with the keys through the stick
-/// (no camera: the keys walk the world's axes), the upgrades of the shipped table, and zones that
-/// carry a trigger the player's body can walk into.
+/// (no camera: the keys walk the world's axes), the upgrades of the shipped table, and the zones.
 /// </summary>
 internal sealed class PlayerFixture
 {
@@ -46,14 +45,13 @@ internal sealed class PlayerFixture
     public PlayerDB PlayerDB => Carry.Catalogue.PlayerDB;
     public Vector3 Position => Player.Transform.Position;
 
-    /// <summary>A zone on the floor with a trigger over its marking, as the player meets it.</summary>
+    /// <summary>A zone on the floor as the world builds it, its trigger over its marking.</summary>
     public ResourcesZone Zone(string id, Vector3 position, bool receives = true, bool sends = true, ResourceRaceType race = ResourceRaceType.Ore)
     {
         var zone = Carry.Zone(id, race, position: position);
         zone.isReceivingZone = receives;
         zone.isSendingZone = sends;
         zone.SetCapacity(20);
-        AddTrigger(zone.GameObject, new Vector3(1.5f, 1f, 1.5f));
         return zone;
     }
 

@@ -79,4 +79,35 @@ public class PlayerMovementTests
         Assert.True(fixture.Player.IsMoving);
         Assert.Equal(0f, Rotations.Angle(facingRight, fixture.Player.Transform.Rotation), 1);
     }
+
+    [Fact]
+    public void A_forced_walk_visits_each_point_in_turn_at_the_walking_speed_without_the_body()
+    {
+        var fixture = new PlayerFixture();
+        var points = new[] { new Vector3(0f, 0f, 2f), new Vector3(0f, 0f, 2.05f), new Vector3(2f, 0f, 2.05f) }
+            .Select(p =>
+            {
+                var point = fixture.Scene.CreateObject("Point").Transform;
+                point.Position = p;
+                return point;
+            })
+            .ToArray();
+        var done = false;
+
+        Walk(fixture.Player.ForceMove(points)).Forget();
+        Assert.True(fixture.Player.Animator!.GetBool("IsMove"));
+        fixture.RunSeconds(0.5f);
+        Assert.False(done);
+        fixture.RunSeconds(0.5f);
+
+        Assert.True(done);
+        Assert.False(fixture.Player.Animator.GetBool("IsMove"));
+        Assert.True(Vector3.Distance(points[^1].Position, fixture.Position) <= 0.1f);
+
+        async Oreline.Engine.Tasks.FrameTask Walk(Oreline.Engine.Tasks.FrameTask walk)
+        {
+            await walk;
+            done = true;
+        }
+    }
 }

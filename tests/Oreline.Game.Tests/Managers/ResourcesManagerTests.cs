@@ -102,7 +102,8 @@ public class ResourcesManagerTests
     public void The_catalogue_skips_unknown_kinds_keeps_the_first_block_and_refuses_a_repeated_pair()
     {
         var unknownKind = new ResourceTemplate("Resource_Nothing", ResourceType.Unknown, ResourceGradeType.Ore, ResourceRaceType.Ore, "", OrePieceTemplates.For(ResourceType.Copper, PiecePalette.Rock).First().Look);
-        var secondCopperBlock = new BlockTemplate("Block_Copper_Other", ResourceType.Copper, BlockTemplates.For(ResourceType.Copper, PiecePalette.Rock).Look);
+        var copperLook = BlockTemplates.For(ResourceType.Copper, PiecePalette.Rock).Look;
+        var secondCopperBlock = new BlockTemplate("Block_Copper_Other", ResourceType.Copper, copperLook, (_, _) => copperLook);
         fixture.Library.Add(unknownKind);
         fixture.Library.Add(secondCopperBlock);
         fixture.Config.ResourcesPrefabs.Add(unknownKind.Id);

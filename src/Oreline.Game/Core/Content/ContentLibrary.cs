@@ -27,6 +27,7 @@ public sealed class ContentLibrary
             .Select(code => reader.Read(LocalizationChecks.AssetName(code), LocalizationChecks.ForTable(code)))
             .ToList();
         BlockStageConfig = reader.Read<BlockStageConfig>(nameof(BlockStageConfig), PieceHandlingChecks.CheckBlockStage);
+        BlockDamageStagesConfig = reader.Read<BlockDamageStagesConfig>(nameof(BlockDamageStagesConfig), PieceHandlingChecks.CheckBlockDamageStages);
         CameraFocusConfig = reader.Read<CameraFocusConfig>(nameof(CameraFocusConfig), PieceHandlingChecks.CheckCameraFocus);
         GrinderConfig = reader.Read<GrinderConfig>(nameof(GrinderConfig), PieceHandlingChecks.CheckGrinder);
         ResourcesInteractionConfig = reader.Read<ResourcesInteractionConfig>(nameof(ResourcesInteractionConfig), PieceHandlingChecks.CheckResourcesInteraction);
@@ -65,6 +66,7 @@ public sealed class ContentLibrary
     /// <summary>One table per language of <see cref="LocalizationConfig"/>, in its order; the first is the fallback.</summary>
     public IReadOnlyList<StringTableConfig> StringTables { get; }
     public BlockStageConfig BlockStageConfig { get; }
+    public BlockDamageStagesConfig BlockDamageStagesConfig { get; }
     public CameraFocusConfig CameraFocusConfig { get; }
     public GrinderConfig GrinderConfig { get; }
     public ResourcesInteractionConfig ResourcesInteractionConfig { get; }

@@ -41,6 +41,30 @@ internal static class PieceHandlingChecks
             errors.Require(IsMinedKind(entries[i].key), $"$.GemMaterialsByTypes.values[{i}].key", $"{entries[i].key} is not an ore or gem kind");
     }
 
+    /// <summary>Stages fall from full health to 0 without gaps, so a hit can never pass the last stage.</summary>
+    public static void CheckBlockDamageStages(BlockDamageStagesConfig config, ContentFileErrors errors)
+    {
+        var stages = config.BlockDamageStagesData;
+        errors.Require(stages.Count > 0, "$.BlockDamageStagesData", "a block needs at least one stage");
+        for (var i = 0; i < stages.Count; i++)
+        {
+            var (max, min) = (stages[i].maxHealthPercentForStage, stages[i].minHealthPercentForStage);
+            var path = $"$.BlockDamageStagesData[{i}]";
+            errors.Require(min >= 0f && max <= 1f && min < max, path, $"a stage spans a share of health within 0 to 1, found {min} to {max}");
+            if (i > 0)
+                errors.Require(max == stages[i - 1].minHealthPercentForStage, path + ".maxHealthPercentForStage", $"must start where the stage before ends ({stages[i - 1].minHealthPercentForStage}), found {max}");
+        }
+
+        if (stages.Count > 0)
+            errors.Require(stages[^1].minHealthPercentForStage == 0f, $"$.BlockDamageStagesData[{stages.Count - 1}].minHealthPercentForStage", $"the last stage must end at 0, found {stages[^1].minHealthPercentForStage}");
+        CheckSpawn(config.ResourcesSpawnData, "$.ResourcesSpawnData", errors);
+        CheckSpawn(config.DestroyResourcesSpawnData, "$.DestroyResourcesSpawnData", errors);
+    }
+
+    private static void CheckSpawn(Mining.Blocks.ResourcesSpawnData data, string path, ContentFileErrors errors) =>
+        errors.Require(data.minMetalSpawnAmount >= 0 && data.minMetalSpawnAmount <= data.maxMetalSpawnAmount, path,
+            $"amounts run from 0 up, the least first, found {data.minMetalSpawnAmount} to {data.maxMetalSpawnAmount}");
+
     private static bool IsMinedKind(ResourceType type) =>
         type is not (ResourceType.Unknown or ResourceType.Money or ResourceType.Oil or ResourceType.Crystal);
 }

@@ -26,7 +26,7 @@ public class ResourcesContentCheckTests
         { "ResourcesConfig", Catalogue(icons: Icons[..Icons.LastIndexOf(",{", StringComparison.Ordinal)]), "content/ResourcesConfig.json: $.CurrencyIconsPrefabs: no icon for the currency Fossil" },
         // The catalogue's templates are taken as the game starts: a wrong one stops the load instead.
         { "ResourcesConfig", Catalogue(pieces: "\"MoneyBill\",\"Resource_Copper_Ingot\""), "content/ResourcesConfig.json: $.ResourcesPrefabs[1]: no template \"Resource_Copper_Ingot\"" },
-        { "ResourcesConfig", Catalogue(blocks: "\"Resource_Copper_Ore\""), "content/ResourcesConfig.json: $.BlocksPrefabs[0]: template \"Resource_Copper_Ore\" is a ResourceTemplate; the field takes BlockTemplate" },
+        { "ResourcesConfig", Catalogue(blocks: "\"Resource_Copper_Ore\""), "content/ResourcesConfig.json: $.BlocksPrefabs[0]: template \"Resource_Copper_Ore\" is a MiningResourceTemplate; the field takes BlockTemplate" },
         {
             "ResourcesConfig", Catalogue(pieces: "\"Resource_Copper_Ore\",\"MoneyBill\",\"Resource_Copper_Ore\""),
             "content/ResourcesConfig.json: $.ResourcesPrefabs[2]: a second Copper_Ore piece (first at $.ResourcesPrefabs[0])"

@@ -1,0 +1,40 @@
+using Oreline.Engine.Timing;
+using Oreline.Game.World;
+using Xunit.Abstractions;
+
+namespace Oreline.Game.Tests.Playthrough;
+
+[Trait("Category", "Playthrough")]
+public class ShopFloorPlaythroughTests(ITestOutputHelper output)
+{
+    /// <summary>Close enough to a pad to stand at its edge: half its side, the body and a little room.</summary>
+    private const float AtPad = 2.4f;
+
+    private const float AtStart = 0.5f;
+
+    [Fact]
+    public void From_a_fresh_save_the_player_walks_to_every_landmark_of_the_shop_floor_and_back()
+    {
+        using var folder = new TempDataFolder();
+        var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc))).Start();
+        var driver = new PlaythroughDriver(run, output);
+        driver.Wait(1.5f);
+        driver.Milestone("game started");
+        var start = driver.Find(ShopFloorArea.PlayerPointName).Position;
+
+        for (var pad = 1; pad <= 5; pad++)
+        {
+            var name = $"MachinePad_{pad}";
+            driver.WalkTo(driver.Find(name).Position, AtPad);
+            driver.Milestone($"reached {name}");
+            driver.WalkTo(start, AtStart);
+            driver.Milestone("back at the start");
+        }
+
+        // The road lies behind the last pad: the way there goes round it.
+        driver.WalkTo(driver.Find("TruckRoad").Position, AtStart);
+        driver.Milestone("reached TruckRoad");
+        driver.WalkTo(start, AtStart);
+        driver.Milestone("back at the start");
+    }
+}
