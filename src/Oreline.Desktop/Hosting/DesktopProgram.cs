@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Oreline.Desktop.Audio;
 using Oreline.Desktop.Rendering;
+using Oreline.Desktop.Ui;
 using Oreline.Desktop.Windowing;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Storage;
@@ -66,11 +67,13 @@ internal static class DesktopProgram
 
     private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options, StartupTimings timings)
     {
+        // The sprites paint on worker threads while the window opens.
+        var sprites = new SpriteLibrary();
         timings.Measure("window and GL context", GameWindow.Open);
         try
         {
             // The window opens on the loading screen with only what it shows; the rest uploads while it runs.
-            using var resources = timings.Measure("loading screen font", () => new WindowResources());
+            using var resources = timings.Measure("loading screen font", () => new WindowResources(sprites));
             var scenes = timings.Measure("loading scene", () => GameLaunch.CreateScenes(dataFolder, clock, audio, resources, timings));
             timings.Measure("loading screen sprites", () => resources.LoadSpritesOf(scenes.ActiveScene));
             var loop = new GameLoop(scenes, GameSceneLoad.SceneName, options.FrameLimit);

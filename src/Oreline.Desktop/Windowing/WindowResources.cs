@@ -12,12 +12,12 @@ namespace Oreline.Desktop.Windowing;
 /// </summary>
 internal sealed class WindowResources : IDisposable
 {
-    // A step paints this many side by side, a few milliseconds' work on a plain laptop, so the bar keeps drawing.
-    private const int SpritesPerStep = 8;
+    // A step uploads this many painted sprites, a few milliseconds' work on a plain laptop, so the bar keeps drawing.
+    private const int SpritesPerStep = 16;
 
-    /// <summary>The ASCII glyphs only, no sprites and no 3D pass yet. Needs the window open.</summary>
-    public WindowResources()
-        : this(OverlayFont.LoadAscii(), new SpriteLibrary(), painter: null)
+    /// <summary>The ASCII glyphs only, no 3D pass yet, and <paramref name="sprites"/> as far as they are loaded. Needs the window open.</summary>
+    public WindowResources(SpriteLibrary sprites)
+        : this(OverlayFont.LoadAscii(), sprites, painter: null)
     {
     }
 
