@@ -57,7 +57,8 @@ internal static class DesktopProgram
         var clock = new SystemClock();
         if (options.Headless)
         {
-            var loop = new GameLoop(GameLaunch.CreateScenes(dataFolder, clock, audio, window: null, timings), GameSceneLoad.SceneName, options.FrameLimit);
+            var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: false, timings);
+            var loop = new GameLoop(GameLaunch.CreateScenes(load, clock, window: null, timings), GameSceneLoad.SceneName, options.FrameLimit);
             HeadlessRunner.Run(loop, signal, paced: options.FrameLimit == null, options.Timings ? timings : null);
             return loop.Failed ? ExitFailure : ExitOk;
         }
@@ -67,14 +68,15 @@ internal static class DesktopProgram
 
     private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options, StartupTimings timings)
     {
-        // The sprites paint on worker threads while the window opens.
+        // The sprites paint, the sounds are made and the content is read on worker threads while the window opens.
         var sprites = new SpriteLibrary();
+        var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: true, timings);
         timings.Measure("window and GL context", GameWindow.Open);
         try
         {
             // The window opens on the loading screen with only what it shows; the rest uploads while it runs.
             using var resources = timings.Measure("loading screen font", () => new WindowResources(sprites));
-            var scenes = timings.Measure("loading scene", () => GameLaunch.CreateScenes(dataFolder, clock, audio, resources, timings));
+            var scenes = timings.Measure("loading scene", () => GameLaunch.CreateScenes(load, clock, resources, timings));
             timings.Measure("loading screen sprites", () => resources.LoadSpritesOf(scenes.ActiveScene));
             var loop = new GameLoop(scenes, GameSceneLoad.SceneName, options.FrameLimit);
             new WindowRunner(resources, Array.Empty<IOverlayDrawer>(), options.Timings ? timings : null).Run(loop, signal, options.ScreenshotPath);
