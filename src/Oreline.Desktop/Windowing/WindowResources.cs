@@ -49,13 +49,15 @@ internal sealed class WindowResources : IDisposable
     }
 
     /// <summary>
-    /// Adds the uploads still missing to <paramref name="plan"/>: the 3D pass, the full font, and the
-    /// sprites a few a step, the host's own and those the loaded <paramref name="scene"/> paints.
+    /// Adds the uploads still missing to <paramref name="plan"/>: first what needs no scene (the 3D pass,
+    /// the full font and the host's own sprites, while the workers make the sounds and read the content),
+    /// last the sprites the loaded <paramref name="scene"/> paints, a few a step.
     /// </summary>
     public void AddLoadStages(SceneLoadPlan plan, Func<Engine.Scene.Scene> scene) =>
-        plan.Add("3D renderer", () => Painter ??= new ScenePainter())
-            .Add("fonts", LoadFullFont)
-            .Add(new SceneLoadStage("interface sprites", () => LoadSprites(scene())));
+        plan.AddFirst(new SceneLoadStage("interface sprites", () => Sprites.LoadNext(SpritesPerStep)))
+            .AddFirst(SceneLoadStage.Once("fonts", LoadFullFont))
+            .AddFirst(SceneLoadStage.Once("3D renderer", () => Painter ??= new ScenePainter()))
+            .Add(new SceneLoadStage("content sprites", () => LoadSprites(scene())));
 
     public void Dispose()
     {

@@ -3,6 +3,7 @@ using Oreline.Desktop.Hosting;
 using Oreline.Desktop.Input;
 using Oreline.Desktop.Rendering;
 using Oreline.Desktop.Ui;
+using Oreline.Engine.Timing;
 using Raylib_cs;
 
 namespace Oreline.Desktop.Windowing;
@@ -18,6 +19,7 @@ internal sealed class WindowRunner
     private readonly SceneDrawList drawList = new();
     private readonly ParticlePainter particles = new();
     private readonly StartupTimings? timings;
+    private long previousFrameStart;
     private Engine.Scene.Scene? shownScene;
     private RaylibInputFeed? input;
     private UiRenderer? ui;
@@ -40,7 +42,7 @@ internal sealed class WindowRunner
                 input!.Poll();
             var loading = loop.FramesRun == 0;
             var frameStart = Stopwatch.GetTimestamp();
-            loop.Tick(minimized);
+            loop.Tick(minimized, LastFrameSeconds(frameStart));
             Follow(loop.Scene);
             DrawFrame(screenshotPath: null, skipScene: minimized);
             if (timings != null && loading)
@@ -51,6 +53,14 @@ internal sealed class WindowRunner
         if (screenshotPath != null)
             DrawFrame(screenshotPath, skipScene: false);
         loop.Close();
+    }
+
+    // The first frame has no frame before it and counts as one step.
+    private float LastFrameSeconds(long now)
+    {
+        var seconds = previousFrameStart == 0 ? GameTime.FrameStep : (float)Stopwatch.GetElapsedTime(previousFrameStart, now).TotalSeconds;
+        previousFrameStart = now;
+        return seconds;
     }
 
     // The frame's wait for the display's pace is part of the time to the first playable frame too.

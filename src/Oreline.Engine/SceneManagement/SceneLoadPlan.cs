@@ -23,6 +23,13 @@ public sealed class SceneLoadPlan
 
     public SceneLoadPlan Add(string name, Action run) => Add(SceneLoadStage.Once(name, run));
 
+    /// <summary>Puts <paramref name="stage"/> before the stages added so far.</summary>
+    public SceneLoadPlan AddFirst(SceneLoadStage stage)
+    {
+        stages.Insert(0, stage);
+        return this;
+    }
+
     /// <summary>Runs <paramref name="callback"/> when the scene has replaced the active one, before its first frame.</summary>
     public SceneLoadPlan WhenActivated(Action<Scene> callback)
     {
