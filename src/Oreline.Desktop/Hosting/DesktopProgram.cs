@@ -7,6 +7,7 @@ using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
 using Oreline.Game.Initialization;
+using Oreline.Game.Prefabs.Icons;
 
 namespace Oreline.Desktop.Hosting;
 
@@ -69,8 +70,9 @@ internal static class DesktopProgram
     private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options, StartupTimings timings)
     {
         // The sprites paint, the sounds are made and the content is read on worker threads while the window opens.
-        var sprites = new SpriteLibrary();
         var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: true, timings);
+        var sprites = new SpriteLibrary();
+        sprites.Queue(GameSprites.All);
         timings.Measure("window and GL context", GameWindow.Open);
         try
         {

@@ -1,4 +1,5 @@
 using Oreline.Engine.Ui;
+using Oreline.Engine.Ui.Painting;
 using Raylib_cs;
 
 namespace Oreline.Desktop.Ui;
@@ -8,19 +9,23 @@ namespace Oreline.Desktop.Ui;
 /// own by <see cref="SpritePainter"/>, content's from their recipes. A sprite starts painting on a
 /// worker thread as soon as it is queued (the host's own at construction, before the window opens);
 /// uploads happen here, a batch at a time between frames of a loading screen. A sprite not loaded yet
-/// draws as its plain colour. Textures are kept by sprite rather than by id, as every scene's registry
-/// numbers its content's sprites alike.
+/// draws as its plain colour. A content sprite's texture is kept by its recipe, not by its id: every
+/// scene's registry numbers its sprites alike, and recipes can be painted before any scene exists.
 /// </summary>
 internal sealed class SpriteLibrary : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> textures = new();
-    private readonly Dictionary<Sprite, Task<SpriteImage>> painting = new();
-    private readonly HashSet<Sprite> queued = new();
-    private readonly List<Sprite> queue = new();
+    // Half the cores paint: the rest are left to the main thread, the sounds and the software renderer.
+    private static readonly TaskFactory Painters = new(new ConcurrentExclusiveSchedulerPair(
+        TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 2)).ConcurrentScheduler);
+
+    private readonly Dictionary<object, Texture2D> textures = new();
+    private readonly Dictionary<object, Task<SpriteImage>> painting = new();
+    private readonly HashSet<object> queued = new();
+    private readonly List<object> queue = new();
     private int cursor;
 
     /// <summary>Starts painting the host's own sprites; nothing here needs the window until a sprite is uploaded.</summary>
-    public SpriteLibrary() => Queue(UiSprites.All);
+    public SpriteLibrary() => QueueKeys(UiSprites.All);
 
     /// <summary>The host's own sprites, now. Needs the window open.</summary>
     public static SpriteLibrary LoadAll()
@@ -34,15 +39,18 @@ internal sealed class SpriteLibrary : IDisposable
     /// <summary>Uploads <paramref name="sprite"/> unless it is loaded already, waiting for its painting. Needs the window open.</summary>
     public void Load(Sprite sprite)
     {
-        if (textures.ContainsKey(sprite))
+        var key = KeyOf(sprite);
+        if (textures.ContainsKey(key))
             return;
-        Queue([sprite]);
-        textures.Add(sprite, Upload(painting[sprite].GetAwaiter().GetResult()));
-        painting.Remove(sprite);
+        QueueKeys([key]);
+        Upload(key);
     }
 
     /// <summary>Queues every sprite of <paramref name="registry"/> not known yet, after those queued before, and starts painting them.</summary>
-    public void Queue(SpriteRegistry registry) => Queue(registry.All);
+    public void Queue(SpriteRegistry registry) => QueueKeys(registry.All.Select(KeyOf));
+
+    /// <summary>Queues the recipes of sprites a scene will have, so they paint and upload before it is composed.</summary>
+    public void Queue(IEnumerable<SpriteRecipe> recipes) => QueueKeys(recipes);
 
     /// <summary>
     /// Uploads up to <paramref name="count"/> more queued sprites, in queue order, as far as their
@@ -52,14 +60,12 @@ internal sealed class SpriteLibrary : IDisposable
     {
         for (var uploaded = 0; cursor < queue.Count && uploaded < count; cursor++)
         {
-            var sprite = queue[cursor];
-            if (textures.ContainsKey(sprite))
+            var key = queue[cursor];
+            if (textures.ContainsKey(key))
                 continue;
-            var paint = painting[sprite];
-            if (!paint.IsCompleted)
+            if (!painting[key].IsCompleted)
                 break;
-            textures.Add(sprite, Upload(paint.GetAwaiter().GetResult()));
-            painting.Remove(sprite);
+            Upload(key);
             uploaded++;
         }
 
@@ -67,7 +73,7 @@ internal sealed class SpriteLibrary : IDisposable
     }
 
     /// <summary>The texture of a sprite; false for a sprite that is not loaded.</summary>
-    public bool TryGet(Sprite sprite, out Texture2D texture) => textures.TryGetValue(sprite, out texture);
+    public bool TryGet(Sprite sprite, out Texture2D texture) => textures.TryGetValue(KeyOf(sprite), out texture);
 
     public void Dispose()
     {
@@ -76,24 +82,28 @@ internal sealed class SpriteLibrary : IDisposable
         textures.Clear();
     }
 
+    private static object KeyOf(Sprite sprite) => sprite.Recipe ?? (object)sprite;
+
     // Painting is plain arithmetic on buffers of its own, so it runs on the worker threads; uploads stay on the main thread.
-    private void Queue(IEnumerable<Sprite> sprites)
+    private void QueueKeys(IEnumerable<object> keys)
     {
-        foreach (var sprite in sprites)
+        foreach (var key in keys)
         {
-            if (!queued.Add(sprite))
+            if (!queued.Add(key))
                 continue;
-            queue.Add(sprite);
-            painting.Add(sprite, Task.Run(() => SpriteImage.From(Paint(sprite))));
+            queue.Add(key);
+            painting.Add(key, Painters.StartNew(() => SpriteImage.From(Paint(key))));
         }
     }
 
-    private static SpritePixels Paint(Sprite sprite) =>
-        sprite.Recipe == null ? SpritePainter.Paint(sprite) : RecipePainter.Paint(sprite.Recipe);
+    private static SpritePixels Paint(object key) =>
+        key is SpriteRecipe recipe ? RecipePainter.Paint(recipe) : SpritePainter.Paint((Sprite)key);
 
     // Icons are often drawn at a third of their size: the mipmap levels painted with them keep them smooth.
-    private static unsafe Texture2D Upload(SpriteImage painted)
+    private unsafe void Upload(object key)
     {
+        var painted = painting[key].GetAwaiter().GetResult();
+        painting.Remove(key);
         Texture2D texture;
         fixed (byte* data = painted.Data)
         {
@@ -110,6 +120,6 @@ internal sealed class SpriteLibrary : IDisposable
 
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        textures.Add(key, texture);
     }
 }
