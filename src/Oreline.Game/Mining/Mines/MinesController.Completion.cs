@@ -44,8 +44,8 @@ public sealed partial class MinesController
         {
             await CompleteMineLevel(mineIndex, levelIndex);
             // The end of the exit is one event: it waits for the player to be back in the shop.
-            if (!isPlayerOutOfMine)
-                await Scene.Tasks.WaitUntil(() => isPlayerOutOfMine, DestroyCancellationToken);
+            if (!isPlayerBackInShop)
+                await Scene.Tasks.WaitUntil(() => isPlayerBackInShop, DestroyCancellationToken);
         }
         finally
         {

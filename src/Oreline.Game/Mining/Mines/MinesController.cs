@@ -26,7 +26,7 @@ public sealed partial class MinesController : Component
     public Transform? minesRoot;
 
     private bool isMineEntranceAnimation;
-    private bool isPlayerOutOfMine = true;
+    private bool isPlayerBackInShop = true;
     private MineContentData currentMineData;
     private Mine? currentMine;
     private int currentMineIndex = -1;
@@ -70,7 +70,7 @@ public sealed partial class MinesController : Component
     {
         if (currentMine is not { } mine)
             return;
-        isPlayerOutOfMine = false;
+        isPlayerBackInShop = false;
         if (IsCurrentLevelDone())
             GoNextMineLevel().Forget();
         mine.GameObject.SetActive(false);
@@ -79,7 +79,7 @@ public sealed partial class MinesController : Component
     /// <summary>The player has walked back into the shop; a completion still running raises the event at its own end.</summary>
     public void ExitMineComplete()
     {
-        isPlayerOutOfMine = true;
+        isPlayerBackInShop = true;
         if (!isMineEntranceAnimation)
             OnMineExitAnimationComplete?.Invoke();
     }
