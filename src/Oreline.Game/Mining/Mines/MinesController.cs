@@ -58,6 +58,7 @@ public sealed partial class MinesController : Component
         playerDB = Mediator.Of(Scene).Get<PlayerDB>() ?? throw new InvalidOperationException("no PlayerDB is registered");
         infinityMineGenerator = new InfinityMineGenerator(minesConfig.InfinityMinesGeneratorConfig, Scene, GetLastMineData);
         ValidateMine();
+        SetupEntrances();
     }
 
     /// <summary>Brought in at the start of every trip down: the next level or mine is built when it is due.</summary>
