@@ -49,6 +49,7 @@ public sealed partial class ShopController : Component
         upgradesManager = mediator.Get<UpgradesManager>();
         minesController = mediator.Get<MinesController>();
         player = mediator.Get<Player>();
+        SetupSalesDepartments();
         upgradeZones = upgradeZonesParent != null ? upgradeZonesParent.GameObject.GetComponentsInChildren<UpgradeZone>().ToArray() : Array.Empty<UpgradeZone>();
         foreach (var upgradeZone in upgradeZones)
             upgradeZone.Setup();
