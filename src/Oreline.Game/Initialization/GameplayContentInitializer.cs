@@ -33,13 +33,14 @@ public sealed class GameplayContentInitializer : Component
     /// <summary>
     /// Before the pause save, in the writers' order: the player's hand goes into its zones' saved
     /// lists; the grinder writes the sack's load, its waiting counts and its pieces on the way as
-    /// clean pieces of its output zones; trading trucks will park their load's value in their money
-    /// zones after it; found items and pieces still in the air come last.
+    /// clean pieces of its output zones; the trucks park what they still owe in their money piles;
+    /// found items and pieces still in the air come last.
     /// </summary>
     public void PrepareSave()
     {
         player?.PrepareSave();
         grinder?.PrepareSave();
+        shopController?.PrepareSave();
         Mediator.Of(Scene).Get<InventoryManager>()?.PrepareSave();
         foreach (var piece in Scene.FindObjectsOfType<MiningResource>())
             piece.PrepareSave();
@@ -50,6 +51,7 @@ public sealed class GameplayContentInitializer : Component
     {
         player?.ResetCacheSave();
         grinder?.ResetCacheSave();
+        shopController?.ResetCacheSave();
         Mediator.Of(Scene).Get<InventoryManager>()?.ResetCacheSave();
         foreach (var piece in Scene.FindObjectsOfType<MiningResource>(includeInactive: true))
             piece.ResetCacheSave();

@@ -47,6 +47,7 @@ public sealed partial class ShopController : Component
         resourcesManager = mediator.Get<ResourcesManager>();
         upgradesManager = mediator.Get<UpgradesManager>();
         player = mediator.Get<Player>();
+        SetupSalesDepartments();
         upgradeZones = upgradeZonesParent != null ? upgradeZonesParent.GameObject.GetComponentsInChildren<UpgradeZone>().ToArray() : Array.Empty<UpgradeZone>();
         foreach (var upgradeZone in upgradeZones)
             upgradeZone.Setup();
