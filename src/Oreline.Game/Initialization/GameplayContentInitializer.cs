@@ -75,7 +75,6 @@ public sealed class GameplayContentInitializer : Component
             .Add("Grinder.Setup", () => RequiredReference.Get(grinder, nameof(grinder)).Setup())
             .Add("MinesController.Setup", () => RequiredReference.Get(minesController, nameof(minesController)).Setup())
             .Add("ShopController.Setup", SetupShop)
-            .Add("Shop navigation baked", () => ShopNavigation.Bake(Scene, RequiredReference.Get(shopController, nameof(shopController))))
             .Add("WorkersManager.Setup", () => RequiredReference.Get(workersManager, nameof(workersManager)).Setup())
             .Add("GameModeSwitcher.Setup", () => RequiredReference.Get(gameModeSwitcher, nameof(gameModeSwitcher)).Setup(
                 RequiredReference.Get(player, nameof(player)),
@@ -85,9 +84,12 @@ public sealed class GameplayContentInitializer : Component
     // The sales departments will set their money piles up inside the shop's set-up.
     private void SetupShop()
     {
-        RequiredReference.Get(shopController, nameof(shopController)).Setup();
+        var shop = RequiredReference.Get(shopController, nameof(shopController));
+        shop.Setup();
         foreach (var zone in moneyResourcesZones)
             zone.Setup($"{zone.Transform.Parent?.GameObject.Name}_{zone.GameObject.Name}");
+        // The floor the staff walk is laid once the shop's objects stand.
+        ShopNavigation.Bake(Scene, shop);
     }
 
     private void PlacePlayerAtPlayerPoint()
