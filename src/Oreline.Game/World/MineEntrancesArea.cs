@@ -48,11 +48,11 @@ public static class MineEntrancesArea
     public static void Build(Scene scene, MinesController minesController, Transform grinderOrePoint, Transform grinderGemPoint)
     {
         var root = scene.CreateObject("MineEntrances").Transform;
-        var mines = minesController.minesConfig.MinesData;
-        var authored = new MineEntrance[mines.Length];
+        var config = minesController.minesConfig;
+        var authored = new MineEntrance[config.GetMinesAmount()];
         for (var i = 0; i < authored.Length; i++)
         {
-            var levels = mines[i].mineData.mineLevelsContentData?.Count ?? 0;
+            var levels = config.GetMineData(i)?.mineData.mineLevelsContentData?.Count ?? 0;
             authored[i] = BuildEntrance(scene, root, $"MineEntrance_{i + 1}", i, levels, grinderOrePoint, grinderGemPoint);
         }
 
@@ -177,6 +177,9 @@ public static class MineEntrancesArea
             entrance.mineLevelsCheckboxes[i] = WorldPrimitives.Create(scene, $"Checkmark_{i + 1}", PrimitiveShape.Cube, entrance.nextMineLevelColor, new Vector3(x, 0f, 0f), new Vector3(0.3f, 0.05f, 0.3f), parent)
                 .GetComponent<PrimitiveRenderer>()!;
         }
+
+        // Shown once the entrance is open; an entrance no mine has reached yet stays boarded up without them.
+        parent.GameObject.SetActive(false);
     }
 
     /// <summary>A yellow plate in front of the pit with a fill bar over it: standing on it long enough opens the mine.</summary>

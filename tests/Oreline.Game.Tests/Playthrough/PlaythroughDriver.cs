@@ -111,6 +111,35 @@ internal sealed class PlaythroughDriver
         ReleaseStick();
     }
 
+    /// <summary>Holds the stick toward the point for a while, whether or not the player gets there (rock holds a miner back).</summary>
+    public void Push(Vector3 target, float seconds)
+    {
+        var end = GameSeconds + seconds;
+        while (GameSeconds < end)
+            Frame(StickToward(GroundDirectionTo(target)));
+        ReleaseStick();
+    }
+
+    /// <summary>The object named <paramref name="objectName"/> somewhere under the one named <paramref name="ownerName"/>, shown or not.</summary>
+    public Transform FindUnder(string ownerName, string objectName)
+    {
+        return FindBelow(Find(ownerName), objectName)
+            ?? throw new InvalidOperationException($"playthrough: nothing named {objectName} on {ownerName}");
+    }
+
+    private static Transform? FindBelow(Transform owner, string objectName)
+    {
+        foreach (var child in owner.Children)
+        {
+            if (child.GameObject.Name == objectName)
+                return child;
+            if (FindBelow(child, objectName) is { } found)
+                return found;
+        }
+
+        return null;
+    }
+
     /// <summary>A press and release at a window point, as a finger taps a button.</summary>
     public void Tap(Vector2 windowPoint)
     {
