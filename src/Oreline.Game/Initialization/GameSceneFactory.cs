@@ -82,6 +82,7 @@ public static class GameSceneFactory
         var (grinder, oreOutputPoint, gemOutputPoint) = GrinderArea.Build(scene, options.Content.GrinderConfig);
         var minesController = MinesArea.Build(scene, options.Content.MinesConfig);
         MineEntrancesArea.Build(scene, minesController, oreOutputPoint, gemOutputPoint);
+        shopController.salesDepartmentsParent = SalesDepartmentsArea.Build(scene, shopController, grinder, options.Content.PurchaseObjectsConfig, options.Content.ResourcesInteractionConfig);
         shopController.musicAudioSource = GameAudio.MusicSource(scene, MusicType.Shop);
         var gameModeSwitcher = scene.CreateObject(nameof(GameModeSwitcher)).AddComponent<GameModeSwitcher>();
         SceneLighting.Build(scene);

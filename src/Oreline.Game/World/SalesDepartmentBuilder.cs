@@ -45,8 +45,8 @@ public static class SalesDepartmentBuilder
         department.zeroLevelView = zeroLevel;
         department.view = view;
         var (race, grade) = TradedPieces(sales);
-        department.tradingZone = ResourcesZoneBuilder.Build<TradingZone>(scene, TradingZoneName, view.Transform, new Vector3(0f, 0f, 1.7f), race, grade, 3, 3);
-        department.moneyZone = MoneyZoneBuilder.Build(scene, view.Transform, new Vector3(-2.15f, 0f, 1.7f), columns: 3, rows: 4);
+        department.tradingZone = ResourcesZoneBuilder.Build<TradingZone>(scene, TradingZoneName, view.Transform, new Vector3(0f, 0f, 1.4f), race, grade, 3, 3);
+        department.moneyZone = MoneyZoneBuilder.Build(scene, view.Transform, new Vector3(-2.15f, 0f, 1.4f), columns: 3, rows: 4);
         if (fabricatorType != FabricatorType.Unknown)
         {
             var fabricatorPosition = new Vector3(0f, 0f, -6.4f);
@@ -58,7 +58,7 @@ public static class SalesDepartmentBuilder
             department.fabricator = fabricator;
         }
 
-        department.priceTable = PriceBoardBuilder.Build(scene, view.Transform, new Vector3(2.1f, 0f, 1.9f), palette.Main,
+        department.priceTable = PriceBoardBuilder.Build(scene, view.Transform, new Vector3(2.1f, 0f, 1.6f), palette.Main,
             department.tradingZone, department.fabricator?.OutputResourcesZone);
         department.truck = TruckBuilder.Build(scene, root.Transform, palette.Main, palette.Trim, interaction);
         department.spawnPoint = WorldPoint(scene, "SpawnPoint", root.Transform, road.Spawn);
@@ -71,7 +71,7 @@ public static class SalesDepartmentBuilder
             var buildingView = building.AddComponent<PurchaseObjectBuildingView>();
             buildingView.buildingObjects = BuildKiosk(scene, building.Transform, palette);
             department.purchaseObjectBuildingView = buildingView;
-            PurchaseZoneBuilder.Build(scene, root.Transform, new Vector3(0f, 0f, 1.7f), 2f);
+            PurchaseZoneBuilder.Build(scene, root.Transform, new Vector3(0f, 0f, 1.4f), 2f);
         }
 
         return department;
