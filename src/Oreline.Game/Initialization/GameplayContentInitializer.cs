@@ -5,7 +5,6 @@ using Oreline.Game.Managers;
 using Oreline.Game.Mining;
 using Oreline.Game.Mining.Mines;
 using Oreline.Game.Mining.Shop;
-using Oreline.Game.Productions.Zones;
 
 namespace Oreline.Game.Initialization;
 
@@ -22,9 +21,6 @@ public sealed class GameplayContentInitializer : Component
     public Transform? playerPoint;
 
     public ShopController? shopController;
-
-    /// <summary>Money piles set up by the shop until their sales departments own them; each is keyed "{owner}_{zone}".</summary>
-    public List<MoneyResourcesZone> moneyResourcesZones = new();
 
     public Grinder? grinder;
 
@@ -68,19 +64,11 @@ public sealed class GameplayContentInitializer : Component
             .Add("Player.DeactivateMining", () => RequiredReference.Get(player, nameof(player)).DeactivateMining())
             .Add("Grinder.Setup", () => RequiredReference.Get(grinder, nameof(grinder)).Setup())
             .Add("MinesController.Setup", () => RequiredReference.Get(minesController, nameof(minesController)).Setup())
-            .Add("ShopController.Setup", SetupShop)
+            .Add("ShopController.Setup", () => RequiredReference.Get(shopController, nameof(shopController)).Setup())
             .Add("GameModeSwitcher.Setup", () => RequiredReference.Get(gameModeSwitcher, nameof(gameModeSwitcher)).Setup(
                 RequiredReference.Get(player, nameof(player)),
                 RequiredReference.Get(minesController, nameof(minesController)),
                 RequiredReference.Get(shopController, nameof(shopController))));
-
-    // The sales departments will set their money piles up inside the shop's set-up.
-    private void SetupShop()
-    {
-        RequiredReference.Get(shopController, nameof(shopController)).Setup();
-        foreach (var zone in moneyResourcesZones)
-            zone.Setup($"{zone.Transform.Parent?.GameObject.Name}_{zone.GameObject.Name}");
-    }
 
     private void PlacePlayerAtPlayerPoint()
     {
