@@ -59,4 +59,30 @@ public sealed class ActivateConditionTests : IDisposable
         shop.RunSeconds(0.1f);
         Assert.Equal(FrameTaskStatus.Succeeded, wait.Status);
     }
+
+    [Fact]
+    public void A_mine_condition_passes_at_once_for_a_mine_reached_before_and_otherwise_waits_for_that_mine_and_the_way_back()
+    {
+        var shop = new ShopRun(folder, record =>
+        {
+            record.currentMineIndex = 0;
+            record.currentMineLevelIndex = 3;
+        });
+        Mediator.LoadedScene = shop.Run.Scene;
+        Assert.True(new MineCompleteActivateCondition { TargetMineIndex = 0 }.Wait().IsCompleted);
+
+        var wait = new MineCompleteActivateCondition { TargetMineIndex = 1 }.Wait();
+        shop.RunSeconds(0.5f);
+        Assert.False(wait.IsCompleted);
+
+        var mines = shop.Mediator.Get<MinesController>()!;
+        var step = mines.GoNextMineLevel();
+        shop.RunSeconds(0.1f);
+        Assert.Equal(1, mines.GetCurrentMineIndex());
+        Assert.False(wait.IsCompleted);
+
+        shop.Run.Runner.RunUntil(() => step.IsCompleted, maxFrames: 60 * 30);
+        shop.RunSeconds(0.1f);
+        Assert.Equal(FrameTaskStatus.Succeeded, wait.Status);
+    }
 }
