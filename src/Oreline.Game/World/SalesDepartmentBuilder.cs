@@ -46,6 +46,8 @@ public static class SalesDepartmentBuilder
         department.view = view;
         var (race, grade) = TradedPieces(sales);
         department.tradingZone = ResourcesZoneBuilder.Build<TradingZone>(scene, TradingZoneName, view.Transform, new Vector3(0f, 0f, 1.4f), race, grade, 3, 3);
+        // Goods given for the truck stay there; only the truck takes them.
+        department.tradingZone.isSendingZone = false;
         department.moneyZone = MoneyZoneBuilder.Build(scene, view.Transform, new Vector3(-2.15f, 0f, 1.4f), columns: 3, rows: 4);
         if (fabricatorType != FabricatorType.Unknown)
         {
