@@ -27,7 +27,7 @@ public static class MineEntrancesArea
     /// <summary>The endless mines have the generator's levels; their entrance shows this many marks.</summary>
     private const int InfinityMineLevels = 4;
 
-    private const float RowZ = -11.4f;
+    private const float RowZ = -10.2f;
     private const float FirstX = -1.6f;
     private const float Spacing = 2.8f;
     private const int FocusPriority = 20;
@@ -214,9 +214,10 @@ public static class MineEntrancesArea
     private static GameObject BuildFocusCamera(Scene scene, Transform origin)
     {
         var cameraObject = scene.CreateObject("FocusCamera", origin);
-        var offset = new Vector3(0f, 7.5f, 6.5f);
+        // From behind and above, the way the player's camera looks at the yard, so left stays left.
+        var offset = new Vector3(0f, 7f, -4.5f);
         cameraObject.Transform.LocalPosition = offset;
-        cameraObject.Transform.LocalRotation = Rotations.LookRotation(-offset + new Vector3(0f, 1f, 0f));
+        cameraObject.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, 0.3f, 0.8f) - offset);
         var camera = cameraObject.AddComponent<VirtualCamera>();
         camera.Priority = FocusPriority;
         camera.FieldOfView = 50f;
