@@ -20,7 +20,6 @@ namespace Oreline.Game.World;
 public static class SalesDepartmentBuilder
 {
     public const string TradingZoneName = "TradingZone";
-    public const string FabricatorName = "Fabricator";
 
     private static readonly ColorRgba Wall = ColorRgba.FromBytes(236, 226, 206);
     private static readonly ColorRgba Counter = ColorRgba.FromBytes(120, 84, 56);
@@ -52,9 +51,11 @@ public static class SalesDepartmentBuilder
         if (fabricatorType != FabricatorType.Unknown)
         {
             var fabricatorPosition = new Vector3(0f, 0f, -6.4f);
+            // Its name keys its zones' saved pieces, so each kind of machine has its own.
+            var fabricatorName = fabricatorType + "Fabricator";
             Fabricator fabricator = fabricatorType == FabricatorType.Gem
-                ? FabricatorBuilder.BuildGem(scene, FabricatorName, view.Transform, fabricatorPosition)
-                : FabricatorBuilder.BuildIngot(scene, FabricatorName, view.Transform, fabricatorPosition);
+                ? FabricatorBuilder.BuildGem(scene, fabricatorName, view.Transform, fabricatorPosition)
+                : FabricatorBuilder.BuildIngot(scene, fabricatorName, view.Transform, fabricatorPosition);
             // Its input lies at the back and its output toward the kiosk, where the goods are sold.
             fabricator.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
             department.fabricator = fabricator;
