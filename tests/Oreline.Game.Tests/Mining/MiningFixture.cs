@@ -15,9 +15,11 @@ using Oreline.Game.LocalDB;
 internal sealed class MiningFixture : IDisposable
 {
     private readonly TempDataFolder folder;
+    private readonly bool ownsFolder;
 
     public MiningFixture(MineLevelContentData? level = null, TempDataFolder? dataFolder = null, Action<GameRun>? beforeStart = null)
     {
+        ownsFolder = dataFolder == null;
         folder = dataFolder ?? new TempDataFolder();
         Run = new GameRun(folder, new ManualClock(DateTime.UnixEpoch));
         beforeStart?.Invoke(Run);
@@ -76,5 +78,9 @@ internal sealed class MiningFixture : IDisposable
         return block;
     }
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        if (ownsFolder)
+            folder.Dispose();
+    }
 }

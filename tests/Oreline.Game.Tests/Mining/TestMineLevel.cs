@@ -72,6 +72,7 @@ public sealed class TestMineLevel
         var mine = new TestMineLevel(scene, origin ?? DefaultOrigin);
         mine.BuildFloor();
         mine.PlaceBlocks(level);
+        mine.RestorePieces();
         var mediator = Mediator.Of(scene);
         mediator.Get<Grinder>()?.SetMinePartPosition(mine.GrinderPoint);
         var player = mediator.Get<Player>()!;
@@ -114,6 +115,21 @@ public sealed class TestMineLevel
             block.OnDestructed += BlockDestructed;
             Blocks.Add(block);
             block.Setup(ResourcesParent);
+        }
+    }
+
+    /// <summary>The pieces left lying last time, under their old keys, as a mine restores them.</summary>
+    private void RestorePieces()
+    {
+        var mediator = Mediator.Of(Scene);
+        var resources = mediator.Get<ResourcesManager>()!;
+        foreach (var (key, data) in mediator.Get<Oreline.Game.LocalDB.PlayerDB>()!.minedResourcesData)
+        {
+            if (resources.GetResource(data.resourceType, ResourceGradeType.Ore) is not MiningResource piece)
+                continue;
+            piece.Transform.SetParent(ResourcesParent, worldPositionStays: false);
+            piece.Transform.SetPositionAndRotation(data.position, Oreline.Engine.Timing.GameRandomShapes.Rotation(Scene.Random));
+            piece.RestoreMining(key);
         }
     }
 
