@@ -2,6 +2,7 @@ using Oreline.Engine.Physics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Game.Abstract;
+using Oreline.Game.Inventory;
 
 namespace Oreline.Game.Characters;
 
@@ -29,6 +30,8 @@ public sealed partial class Player
             interactionRoutine = this.StartRoutine(SendingResourcesRoutine(receiver, UnlimitedAmount, null));
         else if (zoneObject.TryGetComponent<IResourceSender>(out var sender) && sender.CanSend())
             interactionRoutine = this.StartRoutine(AcceptingResourcesRoutine(sender, UnlimitedAmount, true, null));
+        else if (zoneObject.TryGetComponent<IInventoryTarget>(out var inventoryTarget) && inventoryTarget.CanInteract)
+            interactionRoutine = this.StartRoutine(SendingInventoryItemsRoutine(inventoryTarget));
         else if (zoneObject.TryGetComponent<IUpgradeZone>(out var upgradeZone))
             upgradeZone.Interact();
 
