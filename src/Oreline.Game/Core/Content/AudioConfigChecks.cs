@@ -10,6 +10,7 @@ internal static class AudioConfigChecks
     public static void Check(AudioConfig config, ContentFileErrors errors)
     {
         var entries = config.ClipsMap.values;
+        errors.Require(entries.Count > 0, "$.ClipsMap", "no sounds: every game event would be silent");
         for (var i = 0; i < entries.Count; i++)
         {
             var (actionType, audioData) = (entries[i].key, entries[i].value);

@@ -37,7 +37,8 @@ public sealed class ContentLibrary
         BulldozerUpgradeConfig = reader.Read(nameof(BulldozerUpgradeConfig), UpgradeConfigChecks.For<UpgradeConfig>(EntityType.Bulldozer));
         TechnologiesConfig = reader.Read<TechnologiesConfig>(nameof(TechnologiesConfig), TechnologiesConfigChecks.Check);
         VibrationsConfig = reader.Read<VibrationsConfig>(nameof(VibrationsConfig));
-        ScreensConfig = reader.Read<ScreensConfig>(nameof(ScreensConfig));
+        ScreensConfig = reader.Read<ScreensConfig>(nameof(ScreensConfig), static (config, errors) =>
+            errors.Require(config.ScreensPrefabs.Length > 0, "$.ScreensPrefabs", "no screens: the start-up opens the HUD from them"));
         AudioConfig = reader.Read<AudioConfig>(nameof(AudioConfig), AudioConfigChecks.Check);
         VfxsConfig = reader.Read<VfxsConfig>(nameof(VfxsConfig), VfxsConfigChecks.Check);
         ResourcesPriceConfig = reader.Read<ResourcesPriceConfig>(nameof(ResourcesPriceConfig), ResourcesConfigChecks.CheckPrices);
@@ -194,6 +195,7 @@ public sealed class ContentLibrary
         if (MinesConfig.InfinityMinesGeneratorConfig is not { } generator)
             return;
         InfinityMineGeneratorChecks.CheckRules(generator, errors.For(FileName(nameof(MinesConfig))));
+        MinesGeneratorRangeChecks.Check(generator, errors.For(FileName(nameof(MinesConfig))));
         if (errors.HasErrorsIn(FileName(nameof(ResourcesConfig))) || errors.HasErrorsIn(FileName(nameof(ResourcesPriceConfig))))
             return;
         InfinityMineGeneratorChecks.CheckOres(generator, ResourcesConfig, MineContentChecks.BlockKindsOf(ResourcesConfig, templates)!, errors);

@@ -65,7 +65,10 @@ internal sealed class MineContentChecks
         {
             var blockPath = $"{path}.blocksData[{b}]";
             var id = blocks[b].id;
-            if (id != 0 && !firstIndexById.TryAdd(id, b))
+            // 0 marks a block whose health is never saved.
+            if (id < 0)
+                errors.Add(blockPath + ".id", $"negative block id {id}");
+            else if (id != 0 && !firstIndexById.TryAdd(id, b))
                 errors.Add(blockPath + ".id", $"repeated block id {id} (first at blocksData[{firstIndexById[id]}]): both blocks would keep one saved health");
 
             var kind = blocks[b].blockType;
@@ -77,7 +80,9 @@ internal sealed class MineContentChecks
         {
             var chestPath = $"{path}.moneyChestsData[{c}].id";
             var id = level.moneyChestsData[c].id;
-            if (chestPlaces.TryGetValue(id, out var first))
+            if (string.IsNullOrEmpty(id))
+                errors.Add(chestPath, "no chest id: an opened chest is remembered by it");
+            else if (chestPlaces.TryGetValue(id, out var first))
                 errors.Add(chestPath, $"repeated chest id \"{id}\" (first at {first}): opening one would hide both");
             else
                 chestPlaces.Add(id, $"{errors.File} {chestPath}");

@@ -25,6 +25,7 @@ internal static class PieceHandlingChecks
     public static void CheckGrinder(GrinderConfig config, ContentFileErrors errors)
     {
         var entries = config.ResourcesRecyclingCoefficientMap.values;
+        errors.Require(entries.Count > 0, "$.ResourcesRecyclingCoefficientMap", "no kinds: the grinder would clean nothing");
         for (var i = 0; i < entries.Count; i++)
         {
             var (type, amount) = (entries[i].key, entries[i].value);

@@ -11,6 +11,8 @@ namespace Oreline.Game.Core.Content;
 /// </summary>
 internal static class ResourcesConfigChecks
 {
+    private static readonly ResourceGradeType[] RaceGrades = [ResourceGradeType.Ore, ResourceGradeType.OreClean, ResourceGradeType.Production];
+
     public static void CheckCatalogue(ResourcesConfig config, ContentFileErrors errors)
     {
         foreach (var race in new[] { ResourceRaceType.Ore, ResourceRaceType.Gem })
@@ -65,6 +67,16 @@ internal static class ResourcesConfigChecks
             if (!firstIndexByPair.TryAdd(pair, i))
                 errors.Add($"$.ResourcesPrefabs[{i}]", $"a second {piece.ResourceType}_{piece.ResourceGradeType} piece (first at $.ResourcesPrefabs[{firstIndexByPair[pair]}])");
         }
+
+        // A mined piece is ground, then refined: each kind of a race comes in these three grades.
+        foreach (var (race, kinds) in config.ResourcesByRaceTypes)
+        {
+            foreach (var kind in kinds)
+            {
+                var missing = RaceGrades.Where(grade => !firstIndexByPair.ContainsKey((kind, grade))).ToList();
+                errors.Require(missing.Count == 0, "$.ResourcesPrefabs", $"{kind} of the race {race} has no piece of the grade {string.Join(", ", missing)}");
+            }
+        }
     }
 
     /// <summary>Each picture set lists thresholds from low up and names only sprites the game paints.</summary>
@@ -94,7 +106,7 @@ internal static class ResourcesConfigChecks
             errors.Require(tables[t].key != SalesResourcesType.Unknown, $"$.PriceMap.values[{t}].key", "prices for the sales type Unknown");
             var prices = tables[t].value.values;
             for (var i = 0; i < prices.Count; i++)
-                errors.Require(prices[i].value >= 0d, $"$.PriceMap.values[{t}].value.values[{i}].value", $"negative price {prices[i].value} for {prices[i].key}");
+                errors.Require(prices[i].value > 0d, $"$.PriceMap.values[{t}].value.values[{i}].value", $"the price of {prices[i].key} must be above 0, found {prices[i].value}");
         }
     }
 

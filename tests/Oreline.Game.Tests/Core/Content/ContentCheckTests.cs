@@ -34,6 +34,22 @@ public class ContentCheckTests
 
     private static string Shipped(string assetName) => File.ReadAllText(Path.Combine(ContentLibrary.DefaultDirectory, assetName + ".json"));
 
+    private const string FirstEndlessLevel = "{\"blocksPercent\": 0.7, \"blocksGemPercent\": 0.12}, {\"blocksPercent\": 0.3, \"blocksGemPercent\": 0.12}]},";
+
+    private static string ShippedWithField(string assetName, string field, string json)
+    {
+        var asset = System.Text.Json.Nodes.JsonNode.Parse(Shipped(assetName))!;
+        asset[field] = System.Text.Json.Nodes.JsonNode.Parse(json);
+        return asset.ToJsonString();
+    }
+
+    private static string ShippedWith(string assetName, string shipped, string changed)
+    {
+        var text = Shipped(assetName);
+        Assert.Contains(shipped, text);
+        return text.Replace(shipped, changed);
+    }
+
     public static TheoryData<string, string, string> BrokenFiles => new()
     {
         {
@@ -121,6 +137,19 @@ public class ContentCheckTests
             Shipped("ScreensConfig").Replace("\"BlackoutScreen\"", "\"BlackoutScreen\", \"ShopScreen\""),
             "content/ScreensConfig.json: $.ScreensPrefabs[2]: no template \"ShopScreen\""
         },
+        { "ScreensConfig", ShippedWithField("ScreensConfig", "ScreensPrefabs", "[]"), "content/ScreensConfig.json: $.ScreensPrefabs: no screens" },
+        { "AudioConfig", ShippedWithField("AudioConfig", "ClipsMap", "{\"values\":[]}"), "content/AudioConfig.json: $.ClipsMap: no sounds" },
+        { "GrinderConfig", "{\"ResourcesRecyclingCoefficientMap\":{\"values\":[]}}", "content/GrinderConfig.json: $.ResourcesRecyclingCoefficientMap: no kinds" },
+        { "MinesConfig", ShippedWith("MinesConfig", FirstEndlessLevel, FirstEndlessLevel.Replace("0.3, \"blocksGemPercent\": 0.12", "0.3, \"blocksGemPercent\": 1.2")),
+            "content/MinesConfig.json: $.InfinityMinesGeneratorConfig.BlocksSpawnData[0].blocksSpawnData[1].blocksGemPercent: must be from 0 to 1, found 1.2" },
+        { "MinesConfig", ShippedWith("MinesConfig", FirstEndlessLevel, FirstEndlessLevel.Replace("0.3,", "0.4,")),
+            "content/MinesConfig.json: $.InfinityMinesGeneratorConfig.BlocksSpawnData[0].blocksSpawnData: the shares of blocks add up to 1.1" },
+        { "MinesConfig", ShippedWith("MinesConfig", "\"multiplierCoefficient\": 1.25", "\"multiplierCoefficient\": 0"),
+            "content/MinesConfig.json: $.InfinityMinesGeneratorConfig.MoneyChestsGenerationData.multiplierCoefficient: must be above 0, found 0" },
+        { "MinesConfig", ShippedWith("MinesConfig", "[1.6, 1.3, 1.3]", "[1.6, -1.3, 1.3]"),
+            "content/MinesConfig.json: $.InfinityMinesGeneratorConfig.PricesGenerationData.resourcesProgressionPriceCoefficient[1]: must be above 0, found -1.3" },
+        { "MinesConfig", ShippedWith("MinesConfig", "\"EmptySpotsAmount\": 2", "\"EmptySpotsAmount\": -2"),
+            "content/MinesConfig.json: $.InfinityMinesGeneratorConfig.EmptySpotsAmount: negative amount -2" },
         {
             "CameraFocusConfig",
             "{\"FocusSpeed\":12,\"FocusTiem\":1}",

@@ -36,7 +36,11 @@ public class ResourcesContentCheckTests
         { "ResourcesConfig", Catalogue(pictures: Pictures("Oil")), "content/ResourcesConfig.json: $.CurrencySpritesByAmountMap.values[0].value.spriteMap: no pictures for the currency Oil" },
         { "ResourcesConfig", Catalogue(items: "{\"key\":\"Gear\",\"value\":\"MoneyBill\"}"), "content/ResourcesConfig.json: $.InventoryPrefabsMap.values[0].value: template \"MoneyBill\" is a MoneyTemplate; the field takes InventoryItemTemplate" },
         { "ResourcesConfig", Catalogue(itemIcons: "{\"key\":\"Gear\",\"value\":\"icon_cog\"}"), "content/ResourcesConfig.json: $.InventoryItemsIconsSprites.values[0].value: no sprite \"icon_cog\"" },
-        { "ResourcesPriceConfig", "{\"PriceMap\":{\"values\":[{\"key\":\"Ore\",\"value\":{\"values\":[{\"key\":\"Copper\",\"value\":-2}]}}]}}", "content/ResourcesPriceConfig.json: $.PriceMap.values[0].value.values[0].value: negative price -2 for Copper" },
+        {
+            "ResourcesConfig", File.ReadAllText(Path.Combine(ContentLibrary.DefaultDirectory, "ResourcesConfig.json")).Replace("\"Resource_Copper_OreClean\",", ""),
+            "content/ResourcesConfig.json: $.ResourcesPrefabs: Copper of the race Ore has no piece of the grade OreClean"
+        },
+        { "ResourcesPriceConfig", "{\"PriceMap\":{\"values\":[{\"key\":\"Ore\",\"value\":{\"values\":[{\"key\":\"Copper\",\"value\":0}]}}]}}", "content/ResourcesPriceConfig.json: $.PriceMap.values[0].value.values[0].value: the price of Copper must be above 0, found 0" },
     };
 
     /// <summary>A picture set from "threshold, sprite" entries.</summary>

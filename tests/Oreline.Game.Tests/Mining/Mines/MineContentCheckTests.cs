@@ -32,6 +32,11 @@ public class MineContentCheckTests
             "content/Mines/Mine_2.json: $.mineLevelsContentData[0].blocksDefaultHealthData: no block health in the last authored mine's first level" },
         { Layout(Level(Block(1), chests: Chest.Replace("MoneyChest_2_0_0", "MoneyChest_0_0_0"))),
             "content/Mines/Mine_2.json: $.mineLevelsContentData[0].moneyChestsData[0].id: repeated chest id \"MoneyChest_0_0_0\" (first at content/Mines/Mine_0.json $.mineLevelsContentData[0].moneyChestsData[0].id)" },
+        // 0 is the id of a block whose health is never saved: several may share it.
+        { Layout(Level(Block(0) + "," + Block(0) + "," + Block(-3))),
+            "content/Mines/Mine_2.json: $.mineLevelsContentData[0].blocksData[2].id: negative block id -3" },
+        { Layout(Level(Block(1), chests: Chest.Replace("MoneyChest_2_0_0", ""))),
+            "content/Mines/Mine_2.json: $.mineLevelsContentData[0].moneyChestsData[0].id: no chest id" },
         { Layout(Level(Block(1).Replace("\"gemType\":0", "\"gemType\":0,\"gem\":21"))),
             "content/Mines/Mine_2.json: $.mineLevelsContentData[0].blocksData[0].gem: unknown field" },
     };
