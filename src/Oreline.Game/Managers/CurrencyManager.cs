@@ -107,8 +107,8 @@ public sealed class CurrencyManager : Component
 
     private void RaiseAmountChanged(CurrencyType type)
     {
-        OnCurrencyAmountChanged?.Invoke(type);
+        Listeners.Raise(OnCurrencyAmountChanged, type, $"{nameof(CurrencyManager)}.{nameof(OnCurrencyAmountChanged)}");
         if (type == CurrencyType.Money)
-            OnMoneyAmountChanged?.Invoke();
+            Listeners.Raise(OnMoneyAmountChanged, $"{nameof(CurrencyManager)}.{nameof(OnMoneyAmountChanged)}");
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Serialization;
 
 namespace Oreline.Game.Tools;
@@ -12,6 +13,11 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
     IReadOnlyDictionary<TKey, TValue>, ISerializationHooks
     where TKey : notnull
 {
+    private const string OnItemChangedName = "SerializableObservableDictionary.OnItemChanged";
+    private const string OnItemAddedName = "SerializableObservableDictionary.OnItemAdded";
+    private const string OnItemDeletedName = "SerializableObservableDictionary.OnItemDeleted";
+    private const string OnChangedName = "SerializableObservableDictionary.OnChanged";
+
     private readonly Dictionary<TKey, TValue> map = new();
 
     public List<SerializableDictionaryValue<TKey, TValue>> values = new();
@@ -53,8 +59,8 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
             map[key] = value;
             if (!canSendEvents)
                 return;
-            OnItemChanged?.Invoke(key);
-            OnChanged?.Invoke();
+            Listeners.Raise(OnItemChanged, key, OnItemChangedName);
+            Listeners.Raise(OnChanged, OnChangedName);
         }
     }
 
@@ -64,8 +70,8 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
         map.Add(key, value);
         if (!canSendEvents)
             return;
-        OnItemAdded?.Invoke(key);
-        OnChanged?.Invoke();
+        Listeners.Raise(OnItemAdded, key, OnItemAddedName);
+        Listeners.Raise(OnChanged, OnChangedName);
     }
 
     public bool Remove(TKey key)
@@ -73,8 +79,8 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
         var removed = map.Remove(key);
         if (removed && canSendEvents)
         {
-            OnItemDeleted?.Invoke(key);
-            OnChanged?.Invoke();
+            Listeners.Raise(OnItemDeleted, key, OnItemDeletedName);
+            Listeners.Raise(OnChanged, OnChangedName);
         }
 
         return removed;
@@ -90,8 +96,8 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
             map.Keys.CopyTo(keys, 0);
             foreach (var key in keys)
             {
-                OnItemDeleted?.Invoke(key);
-                OnChanged?.Invoke();
+                Listeners.Raise(OnItemDeleted, key, OnItemDeletedName);
+                Listeners.Raise(OnChanged, OnChangedName);
             }
         }
 

@@ -62,6 +62,22 @@ public class CurrencyManagerTests
     }
 
     [Fact]
+    public void A_throwing_wallet_listener_is_one_line_and_the_money_event_still_comes()
+    {
+        var fixture = SetUp();
+        var money = 0;
+        fixture.Currency.OnCurrencyAmountChanged += _ => throw new InvalidOperationException("wallet");
+        fixture.Currency.OnMoneyAmountChanged += () => money++;
+        using var log = Log.Capture();
+
+        fixture.Currency.AddCurrency(5, CurrencyType.Money);
+
+        Assert.Equal(1, money);
+        Assert.Equal(5, fixture.Currency.GetCurrencyAmount(CurrencyType.Money));
+        Assert.Equal(["A listener of CurrencyManager.OnCurrencyAmountChanged failed: InvalidOperationException: wallet"], log.Errors);
+    }
+
+    [Fact]
     public void Removing_a_currency_never_opened_is_one_error_line_and_changes_nothing()
     {
         var fixture = SetUp();

@@ -1,3 +1,4 @@
+using Oreline.Engine.Diagnostics;
 using Oreline.Game.Tools;
 
 namespace Oreline.Game.Tests.Tools;
@@ -60,6 +61,20 @@ public class SerializableObservableDictionaryTests
 
         Assert.Empty(map);
         Assert.Empty(events);
+    }
+
+    [Fact]
+    public void A_throwing_listener_is_one_line_per_event_and_the_map_still_changes_and_reports_to_the_rest()
+    {
+        var (map, events) = Watched(("a", 1), ("b", 2));
+        map.OnItemDeleted += _ => throw new InvalidOperationException("listener");
+        using var log = Log.Capture();
+
+        map.Clear();
+
+        Assert.Empty(map);
+        Assert.Equal(2, events.Count(e => e.StartsWith("deleted", StringComparison.Ordinal)));
+        Assert.Equal(2, log.Errors.Count(line => line.StartsWith("A listener of SerializableObservableDictionary.OnItemDeleted failed", StringComparison.Ordinal)));
     }
 
     [Fact]
