@@ -46,7 +46,7 @@ internal sealed class MiningFixture : IDisposable
     {
         var piece = (MiningResource)Resources.GetResource(kind, ResourceGradeType.Ore)!;
         piece.Transform.SetParent(Mine.ResourcesParent, worldPositionStays: false);
-        piece.Transform.Position = at ?? Player.Transform.Position + new Vector3(0f, 1f, -1.5f);
+        piece.Transform.Position = at ?? Player.Transform.Position + new Vector3(3f, 1f, 0f);
         piece.Throw(force ?? Vector3.Zero);
         return piece;
     }
