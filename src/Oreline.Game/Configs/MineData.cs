@@ -6,7 +6,7 @@ namespace Oreline.Game.Configs;
 /// <summary>One authored mine: its object, its layout and the reward of each level.</summary>
 public sealed class MineData
 {
-    [TemplateId]
+    [TemplateId(typeof(IMineGridTemplate))]
     public string minePrefab = string.Empty;
 
     /// <summary>The name of the mine's layout, the file "{name}.json" in the content's mines folder.</summary>

@@ -1,4 +1,5 @@
 using Oreline.Game.Core;
+using Oreline.Game.Mining.Mines;
 
 namespace Oreline.Game.Configs;
 
@@ -6,7 +7,7 @@ namespace Oreline.Game.Configs;
 public sealed class MinesGeneratorRuntimeConfig
 {
     /// <summary>The object of every endless mine; its block grid is the size of the generated grid.</summary>
-    [TemplateId]
+    [TemplateId(typeof(IMineGridTemplate))]
     public string MinePrefab = string.Empty;
 
     public BlocksGenerationSpawnData[] BlocksSpawnData = [];

@@ -19,6 +19,8 @@ public static class GameTemplates
             library.Add(template);
         foreach (var template in ScreenTemplates.All)
             library.Add(template);
+        foreach (var template in MineTemplates.All)
+            library.Add(template);
         library.Add(new AudioSourceItemTemplate());
         foreach (var template in VfxTemplates.All)
             library.Add(template);

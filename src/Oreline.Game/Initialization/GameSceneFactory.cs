@@ -21,7 +21,7 @@ using Oreline.Game.LocalDB;
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
 /// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the rate-us flow, the ads, the analytics and the shop with their SDK start-up,
-/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor, light, camera, player and grinder,
+/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor, light, camera, player, grinder and mines,
 /// and the interface's main canvas with the stick, its input manager and the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -70,6 +70,7 @@ public static class GameSceneFactory
         var playerPoint = ShopFloorArea.Build(scene);
         var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         var (grinder, oreOutputPoint, gemOutputPoint) = GrinderArea.Build(scene, options.Content.GrinderConfig);
+        var minesController = MinesArea.Build(scene, options.Content.MinesConfig);
         SceneLighting.Build(scene);
         var cameraManager = GameCameraRig.Build(scene, player.Transform, playerPoint.Position, options.Content.CameraFocusConfig);
         scene.Services.Add(options.Content.LinksConfig);
@@ -98,6 +99,7 @@ public static class GameSceneFactory
         contentInitializer.grinder = grinder;
         contentInitializer.grinderOreOutputPoint = oreOutputPoint;
         contentInitializer.grinderGemOutputPoint = gemOutputPoint;
+        contentInitializer.minesController = minesController;
 
         var level = levelObject.AddComponent<Level>();
         level.localDB = localDB;

@@ -3,6 +3,7 @@ using Oreline.Game.Characters;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining;
+using Oreline.Game.Mining.Mines;
 using Oreline.Game.Mining.Shop;
 
 namespace Oreline.Game.Initialization;
@@ -27,6 +28,8 @@ public sealed class GameplayContentInitializer : Component
     public Transform? grinderOreOutputPoint;
 
     public Transform? grinderGemOutputPoint;
+
+    public MinesController? minesController;
 
     public void Setup() => BuildSetupSteps().Run();
 
@@ -62,6 +65,7 @@ public sealed class GameplayContentInitializer : Component
             .Add("Player.DeactivateMining", () => RequiredReference.Get(player, nameof(player)).DeactivateMining())
             .Add("Grinder.Setup", () => RequiredReference.Get(grinder, nameof(grinder)).Setup())
             .Add("Grinder placed by the first entrance", PlaceGrinderByFirstEntrance)
+            .Add("MinesController.Setup", () => RequiredReference.Get(minesController, nameof(minesController)).Setup())
             .Add("ShopController.Setup", () => RequiredReference.Get(shopController, nameof(shopController)).Setup());
 
     // The mine entrances take this over once they exist.

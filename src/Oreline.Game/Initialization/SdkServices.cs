@@ -1,8 +1,10 @@
 using Oreline.Engine.Analytics;
+using Oreline.Engine.Purchases;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Sdk;
 using Oreline.Engine.Social;
 using Oreline.Engine.Storage;
+using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Managers.Services.InApp;
 using Oreline.Game.Services;
@@ -10,8 +12,8 @@ using Oreline.Game.Services;
 namespace Oreline.Game.Initialization;
 
 /// <summary>
-/// The services that talk to the outside and their start-up: the desktop's stand-ins for the analytics,
-/// attribution, app-core and social services (each writing what it is given to the data folder's service
+/// The services that talk to the outside and their start-up: the desktop's stand-ins for the store and
+/// the analytics, attribution, app-core and social services (each writing what it is given to the data folder's service
 /// log), the ads, the analytics reporting, the shop, and the SDK initializer wired to all of them.
 /// </summary>
 public static class SdkServices
@@ -46,6 +48,7 @@ public static class SdkServices
     private static void RegisterStandIns(Scene scene, GameStartOptions options)
     {
         var log = new SdkEventLog(options.DataFolder, () => options.Clock.UtcNow);
+        scene.Services.Add<IInAppStore>(new ConfirmingInAppStore(Mediator.Of(scene), scene.Tasks, log));
         var analytics = new AnalyticsStandIn(log);
         scene.Services.Add<IAnalyticsClient>(analytics);
         scene.Services.Add<IAnalyticsSdk>(analytics);

@@ -36,7 +36,7 @@ public class LevelStartTests
             "LocalDB.InitData", "InitGameSessionsData", "SdkInitializer.Setup", "GameplayServicesInitializer.Setup", "GameplayContentInitializer.Setup", "ScreensManager.Setup", "ShowOffers");
         AssertInOrder(ServicesOrder, run.Scene.FindObjectOfType<Initialization.GameplayServicesInitializer>()!.BuildSetupSteps().Names,
             "CurrencyManager.Setup", "UpgradesManager.Setup", "TechnologyManager.Setup", "FeedbackManager.Setup", "InputManager.Setup", "ResourcesManager.Setup", "TimersManager.Setup");
-        AssertInOrder(ContentOrder, run.ContentInitializer.BuildSetupSteps().Names, "Player.Setup", "Player placed at the player point", "Player.DeactivateMining", "Grinder.Setup");
+        AssertInOrder(ContentOrder, run.ContentInitializer.BuildSetupSteps().Names, "Player.Setup", "Player placed at the player point", "Player.DeactivateMining", "Grinder.Setup", "MinesController.Setup");
     }
 
     [Fact]

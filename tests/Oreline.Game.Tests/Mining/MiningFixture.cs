@@ -6,33 +6,47 @@ using Oreline.Game.Managers;
 using Oreline.Game.Mining;
 using Oreline.Game.Mining.Blocks;
 using Oreline.Game.Mining.Mines;
+using Oreline.Engine.Scene;
 
 namespace Oreline.Game.Tests.Mining;
 
 using Oreline.Game.LocalDB;
 
-/// <summary>The started game scene with the player brought down into a test level.</summary>
+/// <summary>
+/// The started game scene with the player brought down into the first mine, its blocks put away so
+/// that each test lays out only what it needs, the player facing into the empty grid.
+/// </summary>
 internal sealed class MiningFixture : IDisposable
 {
     private readonly TempDataFolder folder;
     private readonly bool ownsFolder;
 
-    public MiningFixture(MineLevelContentData? level = null, TempDataFolder? dataFolder = null, Action<GameRun>? beforeStart = null)
+    public MiningFixture(TempDataFolder? dataFolder = null, Action<GameRun>? beforeStart = null)
     {
         ownsFolder = dataFolder == null;
         folder = dataFolder ?? new TempDataFolder();
         Run = new GameRun(folder, new ManualClock(DateTime.UnixEpoch));
         beforeStart?.Invoke(Run);
         Run.Start();
-        Mine = TestMineLevel.Enter(Run.Scene, level ?? TestMineLevel.Square(3, ResourceType.Copper, 3d));
+        Trip = MineTrip.Enter(Run.Scene);
         Player = Mediator.Of(Run.Scene).Get<Player>()!;
         Grinder = Mediator.Of(Run.Scene).Get<Grinder>()!;
         Resources = Mediator.Of(Run.Scene).Get<ResourcesManager>()!;
+        foreach (var block in Trip.Blocks.ToList())
+        {
+            if (block.GameObject.ActiveSelf)
+                Resources.ReturnBlock(block);
+        }
+
+        Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Run.Runner.RunFrames(1);
     }
 
     public GameRun Run { get; }
     public TempDataFolder Folder => folder;
-    public TestMineLevel Mine { get; }
+    public MineTrip Trip { get; }
+    public Mine Mine => Trip.Mine;
+    public Transform GrinderPoint => Trip.GrinderPoint;
     public Player Player { get; }
     public Grinder Grinder { get; }
     public ResourcesManager Resources { get; }
@@ -46,7 +60,7 @@ internal sealed class MiningFixture : IDisposable
     {
         var piece = (MiningResource)Resources.GetResource(kind, ResourceGradeType.Ore)!;
         piece.Transform.SetParent(Mine.ResourcesParent, worldPositionStays: false);
-        piece.Transform.Position = at ?? Player.Transform.Position + new Vector3(3f, 1f, 0f);
+        piece.Transform.Position = at ?? Player.Transform.Position + new Vector3(2f, 1f, 0f);
         piece.Throw(force ?? Vector3.Zero);
         return piece;
     }

@@ -68,7 +68,7 @@ public sealed class MiningResourceTests
         using (var first = new MiningFixture(dataFolder: folder))
         {
             first.Throw(ResourceType.Copper);
-            first.Throw(ResourceType.Silver, at: first.Player.Transform.Position + new Vector3(4f, 1f, 0f));
+            first.Throw(ResourceType.Silver, at: first.Player.Transform.Position + new Vector3(-2f, 1f, 0f));
             first.RunSeconds(5f);
             firstKeys = first.PlayerDB.minedResourcesData.Keys.ToArray();
             Assert.Equal(2, firstKeys.Length);

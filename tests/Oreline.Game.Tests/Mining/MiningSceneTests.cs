@@ -13,15 +13,15 @@ public sealed class MiningSceneTests
     {
         using var folder = new TempDataFolder();
         var run = new GameRun(folder, new ManualClock(DateTime.UnixEpoch)).Start();
-        var mine = TestMineLevel.Enter(run.Scene, TestMineLevel.FirstLevel());
+        var mine = MineTrip.Enter(run.Scene);
         var player = Mediator.Of(run.Scene).Get<Player>()!;
         var grinder = Mediator.Of(run.Scene).Get<Oreline.Game.Mining.Grinder>()!;
         var driver = new StickDriver(run.Scene);
-        var blocksAtStart = mine.Blocks.Count;
+        var blocksAtStart = mine.StandingBlocks;
 
         Walk(run, driver, player, new Vector3(0f, 0f, -5f), seconds: 6f);
         run.Runner.RunFrames(240);
-        Assert.True(mine.Blocks.Count < blocksAtStart, "no block broke");
+        Assert.True(mine.StandingBlocks < blocksAtStart, "no block broke");
         Assert.NotEmpty(run.PlayerDB.minedResourcesData);
 
         Walk(run, driver, player, new Vector3(0f, 0f, 5f), seconds: 3f);

@@ -54,6 +54,16 @@ public class PurchaseContentCheckTests
             "content/DailyRewardsConfig.json: $.RewardsData[0].Pack.cardsPacks[0].targetTechnologyId: no technology \"Price_Wood\" in content/TechnologiesConfig.json"
         },
         {
+            "DailyRewardsConfig",
+            DailyRewards("{\"$type\":\"TechnologyPackNameReward\",\"PackId\":\"giant_pack\"}"),
+            "content/DailyRewardsConfig.json: $.RewardsData[0].PackId: no pack \"giant_pack\" in content/TechnologiesConfig.json"
+        },
+        {
+            "DailyRewardsConfig",
+            DailyRewards("{\"$type\":\"MoneyIncomeCoefficientReward\",\"MinAmount\":100,\"Coefficient\":0}"),
+            "content/DailyRewardsConfig.json: $.RewardsData[0].Coefficient: must be above 0, found 0"
+        },
+        {
             "AllShopProductsConfig",
             Catalogue(Crystals("crystals_80", "crystals_small")),
             "content/AllShopProductsConfig.json: $.Products[0].Price.ProductId: \"crystals_small\" is not the product id \"crystals_80\""

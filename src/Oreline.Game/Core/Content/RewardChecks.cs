@@ -3,6 +3,7 @@ using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Managers;
 using Oreline.Game.Purchases.Reward;
 using Oreline.Game.Purchases.Reward.Currency;
+using Oreline.Game.Purchases.Reward.Money;
 using Oreline.Game.Purchases.Reward.NoAds;
 using Oreline.Game.Purchases.Reward.Pack;
 using Oreline.Game.Purchases.Reward.Technologies;
@@ -16,12 +17,16 @@ namespace Oreline.Game.Core.Content;
 internal sealed class RewardChecks
 {
     private readonly HashSet<string>? technologyIds;
+    private readonly HashSet<string>? packIds;
 
     /// <param name="technologies">The technology catalogue, or null when it did not load: its ids are then not checked.</param>
     public RewardChecks(TechnologiesConfig? technologies)
     {
         if (technologies != null)
+        {
             technologyIds = technologies.TechnologiesData.Select(technology => technology.id).ToHashSet(StringComparer.Ordinal);
+            packIds = technologies.PacksData.Select(pack => pack.packId).ToHashSet(StringComparer.Ordinal);
+        }
     }
 
     public void CheckDailyRewards(DailyRewardsConfig config, ContentFileErrors errors)
@@ -53,6 +58,14 @@ internal sealed class RewardChecks
             case TechnologyCardReward card:
                 CheckTechnologyId(card.TechnologyId, path + ".TechnologyId", errors);
                 errors.Require(card.CardsAmount > 0, path + ".CardsAmount", $"must be above 0, found {card.CardsAmount}");
+                break;
+            case TechnologyPackNameReward named:
+                if (packIds != null)
+                    errors.Require(packIds.Contains(named.PackId), path + ".PackId", $"no pack \"{named.PackId}\" in {ContentLibrary.FileName(nameof(TechnologiesConfig))}");
+                break;
+            case MoneyIncomeCoefficientReward income:
+                errors.Require(income.MinAmount >= 0, path + ".MinAmount", $"negative amount {income.MinAmount}");
+                errors.Require(income.Coefficient > 0f, path + ".Coefficient", $"must be above 0, found {income.Coefficient}");
                 break;
             case TechnologyPackReward technologyPack:
                 CheckPack(technologyPack.Pack, path + ".Pack", errors);

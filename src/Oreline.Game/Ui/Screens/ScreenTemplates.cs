@@ -12,5 +12,6 @@ public static class ScreenTemplates
         new SettingsScreenTemplate(),
         new LanguagesScreenTemplate(),
         new RateUsPopupTemplate(),
+        new Popups.StorePurchasePopupTemplate(),
     ];
 }

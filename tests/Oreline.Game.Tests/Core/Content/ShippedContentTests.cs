@@ -16,7 +16,6 @@ public class ShippedContentTests
         "Fossil", // the battle pass's found item: found-item templates come with the inventory
         "PremiumBulldozer", // the premium bulldozer product's reward: bulldozers come with the bulldozer mode
         "PremiumDrillBooster", // the premium drill product's reward: boosters come with the booster framework
-        "Mine_0", "Mine_1", "Mine_2", "InfinityMine", // mine templates come with the mines
     ];
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class GrinderTests
         var batches = new List<int>();
         var last = sack.GetResourcesAmount();
 
-        fixture.Player.Transform.Position = fixture.Mine.GrinderPoint.Position + new Vector3(0f, 0f, 1.2f);
+        fixture.Player.Transform.Position = fixture.GrinderPoint.Position + new Vector3(0f, 0f, 1.2f);
         for (var frame = 0; frame < 300 && sack.GetResourcesAmount() > 0; frame++)
         {
             fixture.Run.Runner.RunFrames(1);
@@ -77,7 +77,7 @@ public sealed class GrinderTests
             Assert.Empty(saved);
             Assert.Equal(6, fixture.Player.MiningBackpack.GetResourcesAmount());
 
-            fixture.Player.Transform.Position = fixture.Mine.GrinderPoint.Position + new Vector3(0f, 0f, 1.2f);
+            fixture.Player.Transform.Position = fixture.GrinderPoint.Position + new Vector3(0f, 0f, 1.2f);
             for (var frame = 0; frame < 150; frame += 10)
             {
                 fixture.Run.Runner.RunFrames(10);

@@ -13,13 +13,13 @@ namespace Oreline.Game.Tests.Mining.Mines;
 using Oreline.Game.LocalDB;
 
 /// <summary>
-/// A scene with the shipped catalogue and prices, a record, a data folder of its own and an endless mine
-/// template of 8 x 10 blocks, and a generator on the shipped rules, seeded by the last authored mine.
+/// A scene with the shipped catalogue and prices, a record, a data folder of its own, the game's templates
+/// (the endless mine's is 10 x 12 blocks), and a generator on the shipped rules, seeded by the last authored mine.
 /// </summary>
 internal sealed class InfinityMineFixture : IDisposable
 {
-    public const int SizeX = 8;
-    public const int SizeZ = 10;
+    public const int SizeX = 10;
+    public const int SizeZ = 12;
 
     private readonly TempDataFolder folder = new();
 
@@ -32,7 +32,6 @@ internal sealed class InfinityMineFixture : IDisposable
         Scene = new Scene(Clock, new GameRandom(seed));
         Scene.Services.Add(folder.DataFolder);
         var templates = GameTemplates.CreateLibrary();
-        templates.Add(new MineGridStandIn(Rules.MinePrefab, SizeX, SizeZ));
         Scene.Services.Add(templates);
         Scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
         Scene.CreateObject(nameof(PoolingSystem)).AddComponent<PoolingSystem>();
@@ -64,14 +63,4 @@ internal sealed class InfinityMineFixture : IDisposable
     public InfinityMineGenerator Restart() => new(Rules, Scene, () => LastAuthoredMine);
 
     public void Dispose() => folder.Dispose();
-
-    /// <summary>Stands in for the endless mine's template: only its grid size is read.</summary>
-    private sealed class MineGridStandIn(string id, int sizeX, int sizeZ) : IMineGridTemplate
-    {
-        public string Id => id;
-        public int BlocksAmountByX => sizeX;
-        public int BlocksAmountByZ => sizeZ;
-
-        public GameObject Create(Scene scene, Transform? parent) => scene.CreateObject(id, parent);
-    }
 }
