@@ -109,12 +109,14 @@ public sealed class MinesControllerTests
         Assert.Equal(firstEndless.mineLevelsContentData[0].blocksData.Length, controller.CurrentMine.AllBlocksAmount);
 
         var endlessLevels = Mines.InfinityMinesGeneratorConfig.BlocksSpawnData.Length;
+        var (overflowCurrency, overflowAmount) = CurrencyOf(Mines.OverflowReward.reward!);
         for (var level = 0; level < endlessLevels; level++)
         {
-            var before = money.GetCurrencyAmount(CurrencyType.Money);
+            var before = money.GetCurrencyAmount(overflowCurrency);
             CompleteLevel(run);
             Assert.Equal(++trips, exits);
-            Assert.Equal(before + 10000d, money.GetCurrencyAmount(CurrencyType.Money));
+            Assert.Equal(before + overflowAmount, money.GetCurrencyAmount(overflowCurrency));
+            Assert.All(db.cacheCurrencyMap, entry => Assert.Equal(0d, entry.Value));
         }
 
         Assert.Equal((4, 0), (db.currentMineIndex, db.currentMineLevelIndex));
@@ -206,6 +208,14 @@ public sealed class MinesControllerTests
 
         Assert.Equal(9, Mediator.Of(run.Scene).Get<MinesController>()!.GetTotalLevel());
     }
+
+    /// <summary>The currency a level reward credits, and how much of it.</summary>
+    private static (CurrencyType, double) CurrencyOf(Oreline.Game.Purchases.Reward.IReward reward) => reward switch
+    {
+        Oreline.Game.Purchases.Reward.Currency.CurrencyReward currency => (currency.CurrencyType, currency.Amount),
+        Oreline.Game.Purchases.Reward.Technologies.TechnologyPackReward pack => (CurrencyType.Crystal, pack.Pack.crystalsAmount),
+        _ => throw new InvalidOperationException($"no currency in {reward.GetType().Name}"),
+    };
 
     private static void CompleteLevel(GameRun run)
     {
