@@ -58,7 +58,7 @@ public sealed class MiningBehaviourTests
         using var fixture = new MiningFixture();
         var behaviour = fixture.Player.MiningBehaviour;
         fixture.Block(ResourceType.Copper, 100d);
-        fixture.Scene.AwakePending();
+        fixture.Run.Runner.RunFrames(1);
         var origin = fixture.Player.Transform.Position + new Vector3(0f, 0.5f, 0f);
         var ahead = fixture.Player.Transform.Forward;
 
