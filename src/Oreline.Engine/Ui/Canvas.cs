@@ -8,7 +8,8 @@ namespace Oreline.Engine.Ui;
 /// The root of a UI tree. A screen canvas covers the window: its root rect is the window size divided by
 /// the scale factor (from a <see cref="CanvasScaler"/> on the same object, else 1), with the origin at
 /// the window's centre. A world canvas keeps its own rect size and is drawn at its object's projected
-/// world position, <see cref="WorldScale"/> world units per canvas unit, always facing the camera.
+/// world position, <see cref="WorldScale"/> world units per canvas unit, facing the camera or, in
+/// <see cref="CanvasRenderMode.WorldFlat"/>, lying in its object's floor plane.
 /// A canvas below another UI object is an ordinary part of that tree.
 /// </summary>
 public sealed class Canvas : Component
@@ -65,15 +66,40 @@ public sealed class Canvas : Component
         var camera = WorldCamera.IsAlive() ? WorldCamera : Scene.MainCamera;
         if (camera == null)
             return false;
-        var viewport = camera.WorldToViewport(Transform.Position, (float)screen.Width / screen.Height);
+        var aspect = (float)screen.Width / screen.Height;
+        var viewport = camera.WorldToViewport(Transform.Position, aspect);
         depth = viewport.Z;
         if (depth <= camera.Near)
             return false;
+        if (RenderMode == CanvasRenderMode.WorldFlat)
+            return TryGetFlatMatrix(camera, screen, aspect, viewport, out matrix);
         var pixelsPerUnit = screen.Height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * depth);
         var scale = WorldScale * pixelsPerUnit;
         matrix = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(viewport.X * screen.Width, (1f - viewport.Y) * screen.Height);
         return true;
     }
+
+    /// <summary>
+    /// The floor plane's slope at the centre: where one canvas unit along x and along y lands on the
+    /// screen. Exact at the centre and close enough across a label a few metres wide.
+    /// </summary>
+    private bool TryGetFlatMatrix(Camera camera, ScreenMetrics screen, float aspect, Vector3 centre, out Matrix3x2 matrix)
+    {
+        matrix = Matrix3x2.Identity;
+        // Through the object's matrix, so the label grows and shrinks with what it lies on.
+        var right = camera.WorldToViewport(Transform.TransformPoint(new Vector3(WorldScale, 0f, 0f)), aspect);
+        var forward = camera.WorldToViewport(Transform.TransformPoint(new Vector3(0f, 0f, WorldScale)), aspect);
+        if (right.Z <= camera.Near || forward.Z <= camera.Near)
+            return false;
+        var centrePixels = ToPixels(centre, screen);
+        var xAxis = ToPixels(right, screen) - centrePixels;
+        var yAxis = ToPixels(forward, screen) - centrePixels;
+        matrix = new Matrix3x2(xAxis.X, xAxis.Y, yAxis.X, yAxis.Y, centrePixels.X, centrePixels.Y);
+        return true;
+    }
+
+    private static Vector2 ToPixels(Vector3 viewport, ScreenMetrics screen) =>
+        new(viewport.X * screen.Width, (1f - viewport.Y) * screen.Height);
 
     protected override void Awake()
     {

@@ -34,6 +34,6 @@ public sealed class CurrencyPurchaseItem : PurchaseItemBase
             listener => currency.OnCurrencyAmountChanged -= listener, getAmount, cancellationToken);
     }
 
-    private static CurrencyManager Currency =>
+    private CurrencyManager Currency =>
         Services.Get<CurrencyManager>() ?? throw new InvalidOperationException("The currency service is not registered");
 }

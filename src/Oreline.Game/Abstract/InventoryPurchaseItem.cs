@@ -43,6 +43,6 @@ public sealed class InventoryPurchaseItem : PurchaseItemBase
             listener => inventory.OnInventoryItemAmountChanged -= listener, getAmount, cancellationToken);
     }
 
-    private static InventoryManager Inventory =>
+    private InventoryManager Inventory =>
         Services.Get<InventoryManager>() ?? throw new InvalidOperationException("The inventory is not registered");
 }

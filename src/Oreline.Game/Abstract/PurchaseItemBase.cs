@@ -46,10 +46,24 @@ public abstract class PurchaseItemBase : IPurchaseItem
         }
     }
 
-    protected static Mediator Services =>
-        Mediator.Instance ?? throw new InvalidOperationException("No game scene is loaded");
+    [NonSerialized]
+    private Mediator? sceneServices;
 
-    protected static ResourcesManager Resources =>
+    /// <summary>
+    /// This item's own copy for one scene's purchase object: its services come from that scene, so
+    /// scenes side by side (tests) never reach each other's. Content items stay unbound and shared.
+    /// </summary>
+    public PurchaseItemBase ForScene(Scene scene)
+    {
+        var copy = (PurchaseItemBase)MemberwiseClone();
+        copy.sceneServices = Mediator.Of(scene);
+        return copy;
+    }
+
+    protected Mediator Services =>
+        sceneServices ?? Mediator.Instance ?? throw new InvalidOperationException("No game scene is loaded");
+
+    protected ResourcesManager Resources =>
         Services.Get<ResourcesManager>() ?? throw new InvalidOperationException("The catalogue is not registered");
 
     /// <summary>The shared body of the waits: the event source is the item's manager's change event, filtered to its own kind.</summary>

@@ -42,11 +42,12 @@ public sealed partial class Player
     }
 
     /// <summary>
-    /// Before the pause save: each carried piece is written into the saved list of the zone it
+    /// Before the pause save: bills flying to the wallet become pending money, and each carried piece is written into the saved list of the zone it
     /// belongs in, while it stays in the hand; after a real restart it lies in that zone.
     /// </summary>
     public void PrepareSave()
     {
+        CacheFlyingMoney();
         savedHandEntries.Clear();
         if (shopController == null || backpack == null)
             return;
@@ -63,6 +64,7 @@ public sealed partial class Player
     /// <summary>Back from the background: exactly the entries the pause save wrote are taken out again.</summary>
     public void ResetCacheSave()
     {
+        ResetFlyingMoneyCache();
         foreach (var (zone, type) in savedHandEntries)
             zone.RemoveCachedResource(type);
         savedHandEntries.Clear();

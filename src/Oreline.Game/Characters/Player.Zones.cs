@@ -3,6 +3,7 @@ using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Game.Abstract;
 using Oreline.Game.Inventory;
+using Oreline.Game.Productions.Zones;
 
 namespace Oreline.Game.Characters;
 
@@ -26,14 +27,21 @@ public sealed partial class Player
         if (interactionRoutinesMap.ContainsKey(zoneObject))
             TryStopInteraction(zoneObject);
 
+        if (zoneObject.TryGetComponent<IPurchaseItemReceiver>(out var purchaseReceiver))
+            interactionRoutine = this.StartRoutine(SendingPurchaseItemRoutine(purchaseReceiver));
+
         if (zoneObject.TryGetComponent<IResourceReceiver>(out var receiver) && receiver.CanReceive())
             interactionRoutine = this.StartRoutine(SendingResourcesRoutine(receiver, UnlimitedAmount, null));
         else if (zoneObject.TryGetComponent<IResourceSender>(out var sender) && sender.CanSend())
-            interactionRoutine = this.StartRoutine(AcceptingResourcesRoutine(sender, UnlimitedAmount, true, null));
+            interactionRoutine = this.StartRoutine(sender is MoneyResourcesZone moneyZone
+                ? AcceptingMoneyRoutine(moneyZone)
+                : AcceptingResourcesRoutine(sender, UnlimitedAmount, true, null));
         else if (zoneObject.TryGetComponent<IInventoryTarget>(out var inventoryTarget) && inventoryTarget.CanInteract)
             interactionRoutine = this.StartRoutine(SendingInventoryItemsRoutine(inventoryTarget));
         else if (zoneObject.TryGetComponent<IUpgradeZone>(out var upgradeZone))
             upgradeZone.Interact();
+        else if (zoneObject.TryGetComponent<ProgressZone>(out var progressZone))
+            interactionRoutine = this.StartRoutine(ProgressZoneInteractRoutine(progressZone));
 
         if (interactionRoutine != null)
             interactionRoutinesMap[zoneObject] = interactionRoutine;

@@ -21,7 +21,7 @@ using Oreline.Game.LocalDB;
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
 /// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the rate-us flow, the ads, the analytics and the shop with their SDK start-up,
-/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor, light, camera, player, grinder and mines,
+/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor with its upgrade spots, light, camera, player, grinder and mines,
 /// and the interface's main canvas with the stick, its input manager and the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -37,6 +37,7 @@ public static class GameSceneFactory
         configsDB.DailyRewardsConfig = options.Content.DailyRewardsConfig;
 
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
+        localDB.minesConfig = options.Content.MinesConfig;
         var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var inventoryManager = BuildInventory(scene);
         var upgradesManager = scene.CreateObject(nameof(UpgradesManager)).AddComponent<UpgradesManager>();
@@ -68,6 +69,9 @@ public static class GameSceneFactory
 
         var shopController = scene.CreateObject(nameof(ShopController)).AddComponent<ShopController>();
         var playerPoint = ShopFloorArea.Build(scene);
+        shopController.playerPoint = playerPoint;
+        shopController.ordersConfig = options.Content.OrdersConfig;
+        shopController.upgradeZonesParent = UpgradeZonesArea.Build(scene, options.Content.PurchaseObjectsConfig);
         var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         var (grinder, oreOutputPoint, gemOutputPoint) = GrinderArea.Build(scene, options.Content.GrinderConfig);
         var minesController = MinesArea.Build(scene, options.Content.MinesConfig);

@@ -2,6 +2,7 @@ using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Game.Core;
 using Oreline.Game.Initialization;
+using Oreline.Game.Inventory;
 using Oreline.Game.Managers;
 using Oreline.Game.Tools;
 
@@ -14,7 +15,7 @@ namespace Oreline.Game.LocalDB;
 /// Code in other Oreline.Game namespaces names this type through a using placed inside its
 /// namespace declaration (the namespace of the same name would win otherwise).
 /// </summary>
-public sealed class LocalDB : Component
+public sealed partial class LocalDB : Component
 {
     public ProjectData projectData;
 
@@ -98,7 +99,7 @@ public sealed class LocalDB : Component
         if (playerDB.moneyAmount.Value > 0 && !playerDB.currencyMap.ContainsKey(CurrencyType.Money))
             playerDB.currencyMap.Add(CurrencyType.Money, playerDB.moneyAmount.Value);
 
-        // The gear count rebuild (ValidateInventoryItems, ValidateSpentInventoryItems) arrives with the mines.
+        ValidateInventoryItems(InventoryItemType.Gear, () => ValidateSpentInventoryItems(InventoryItemType.Gear));
     }
 
     private void InitDefaultData() => projectData.playerDB = new PlayerDB();

@@ -32,6 +32,7 @@ public sealed class ContentLibrary
         GrinderConfig = reader.Read<GrinderConfig>(nameof(GrinderConfig), PieceHandlingChecks.CheckGrinder);
         ResourcesInteractionConfig = reader.Read<ResourcesInteractionConfig>(nameof(ResourcesInteractionConfig), PieceHandlingChecks.CheckResourcesInteraction);
         OrdersConfig = reader.Read<OrdersConfig>(nameof(OrdersConfig), OrdersConfigChecks.Check);
+        PurchaseObjectsConfig = reader.Read<PurchaseObjectsConfig>(nameof(PurchaseObjectsConfig), PurchaseObjectsConfigChecks.Check);
         PlayerUpgradeConfig = reader.Read(nameof(PlayerUpgradeConfig), UpgradeConfigChecks.For<UpgradeConfig>(EntityType.Player));
         WorkerUpgradeConfig = reader.Read(nameof(WorkerUpgradeConfig), UpgradeConfigChecks.For<WorkerUpgradeConfig>(EntityType.Staff));
         BulldozerUpgradeConfig = reader.Read(nameof(BulldozerUpgradeConfig), UpgradeConfigChecks.For<UpgradeConfig>(EntityType.Bulldozer));
@@ -72,6 +73,8 @@ public sealed class ContentLibrary
     public GrinderConfig GrinderConfig { get; }
     public ResourcesInteractionConfig ResourcesInteractionConfig { get; }
     public OrdersConfig OrdersConfig { get; }
+
+    public PurchaseObjectsConfig PurchaseObjectsConfig { get; }
     public UpgradeConfig PlayerUpgradeConfig { get; }
     public WorkerUpgradeConfig WorkerUpgradeConfig { get; }
     public UpgradeConfig BulldozerUpgradeConfig { get; }

@@ -1,26 +1,52 @@
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
+using Oreline.Game.Characters;
+using Oreline.Game.Configs;
 using Oreline.Game.Core;
+using Oreline.Game.Initialization;
 using Oreline.Game.Managers;
 using Oreline.Game.Productions.Zones;
 
 namespace Oreline.Game.Mining.Shop;
 
 /// <summary>
-/// The coordinator of the shop floor. It keeps the registry of resource zones, in the order they
-/// were set up, and finds the zone a carried piece belongs in.
+/// The coordinator of the shop floor: it sets the upgrade zones up, keeps the registries of resource
+/// zones, bought objects and open staff routes, sizes truck orders and holds the shop score that
+/// gates the purchase zones.
 /// </summary>
-public sealed class ShopController : Component
+public sealed partial class ShopController : Component
 {
+    public OrdersConfig ordersConfig = new();
+
+    /// <summary>Where the player is placed at start.</summary>
+    public Transform? playerPoint;
+
+    /// <summary>Every upgrade zone below it is set up by <see cref="Setup"/>.</summary>
+    public Transform? upgradeZonesParent;
+
     private readonly List<ResourcesZone> resourcesZones = new();
+    private UpgradeZone[] upgradeZones = Array.Empty<UpgradeZone>();
     private ResourcesManager? resourcesManager;
+    private Player? player;
 
     /// <summary>Every zone that has been set up, in set-up order.</summary>
     public IReadOnlyList<ResourcesZone> ResourcesZones => resourcesZones;
 
+    public Transform? PlayerPoint => playerPoint;
+
     protected override void Awake() => Mediator.Of(Scene).Add(this);
 
-    public void Setup() => resourcesManager = Mediator.Of(Scene).Get<ResourcesManager>();
+    public void Setup()
+    {
+        var mediator = Mediator.Of(Scene);
+        playerDB = RequiredReference.Get(mediator.Get<LocalDB.PlayerDB>(), nameof(LocalDB.PlayerDB));
+        resourcesManager = mediator.Get<ResourcesManager>();
+        upgradesManager = mediator.Get<UpgradesManager>();
+        player = mediator.Get<Player>();
+        upgradeZones = upgradeZonesParent != null ? upgradeZonesParent.GameObject.GetComponentsInChildren<UpgradeZone>().ToArray() : Array.Empty<UpgradeZone>();
+        foreach (var upgradeZone in upgradeZones)
+            upgradeZone.Setup();
+    }
 
     /// <summary>Every zone calls this from its own set-up.</summary>
     public void RegisterResourcesZone(ResourcesZone zone) => resourcesZones.Add(zone);
