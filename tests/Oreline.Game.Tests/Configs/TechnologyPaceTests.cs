@@ -1,7 +1,4 @@
-using Oreline.Engine.Scene;
-using Oreline.Engine.Timing;
 using Oreline.Game.Configs.Technologies;
-using Oreline.Game.Core;
 using Oreline.Game.Core.Content;
 using Oreline.Game.Managers;
 using Oreline.Game.Purchases.Reward;
@@ -86,15 +83,8 @@ public class TechnologyPaceTests
 
     private static (TechnologyManager, PlayerDB) TechnologiesOf(TechnologiesConfig config)
     {
-        var scene = new Scene(new ManualClock(DateTime.UnixEpoch));
-        scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
-        var manager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
-        manager.technologiesConfig = config;
-        scene.AwakePending();
         var record = new PlayerDB();
-        Mediator.Of(scene).Add(record);
-        manager.Setup();
-        return (manager, record);
+        return (Managers.TechnologyCatalogue.SetUp(config, record), record);
     }
 
     /// <summary>What the rewards of the path add up to: crystals, and cards by technology. A drawn pack counts its crystals only, its cards being left to chance.</summary>

@@ -19,7 +19,7 @@ public class DailyRewardStartTests
         run.Runner.RunUntil(() => run.Level.IsGameActive, maxFrames: 120);
 
         Assert.Equal(2, run.PlayerDB.daySessionsAmount);
-        Assert.Equal(7, Mediator.Of(run.Scene).Get<ConfigsDB>()!.DailyRewardsConfig.RewardsData.Length);
+        Assert.Same(ShippedContent.Library.DailyRewardsConfig, Mediator.Of(run.Scene).Get<ConfigsDB>()!.DailyRewardsConfig);
         Assert.True(run.Level.IsGameActive);
         Assert.Empty(log.Errors);
     }

@@ -1,4 +1,3 @@
-using Oreline.Engine.Scene;
 using Oreline.Game.Configs;
 using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Core;
@@ -20,14 +19,7 @@ public class TechnologyManagerTests
     private TechnologyManager SetUp(params TechnologyData[] technologies)
     {
         var config = TechnologyCatalogue.Prepare(new TechnologiesConfig { TechnologiesData = technologies });
-        var scene = new Scene();
-        scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
-        var manager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
-        manager.technologiesConfig = config;
-        scene.AwakePending();
-        Mediator.Of(scene).Add(playerDB);
-        manager.Setup();
-        return manager;
+        return TechnologyCatalogue.SetUp(config, playerDB);
     }
 
     [Fact]

@@ -1,7 +1,4 @@
-using Oreline.Engine.Scene;
-using Oreline.Engine.Timing;
 using Oreline.Game.Configs.Technologies;
-using Oreline.Game.Core;
 using Oreline.Game.Managers;
 
 namespace Oreline.Game.Tests.Managers;
@@ -24,18 +21,8 @@ public class TechnologyProgressTests
         isFirstFreeCurrencyUpgrade = firstFree,
     };
 
-    private TechnologyManager SetUp(TechnologiesConfig config, int seed = 1)
-    {
-        TechnologyCatalogue.Prepare(config);
-        var scene = new Scene(new ManualClock(DateTime.UnixEpoch), new GameRandom(seed));
-        scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
-        var manager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
-        manager.technologiesConfig = config;
-        scene.AwakePending();
-        Mediator.Of(scene).Add(playerDB);
-        manager.Setup();
-        return manager;
-    }
+    private TechnologyManager SetUp(TechnologiesConfig config, int seed = 1) =>
+        TechnologyCatalogue.SetUp(TechnologyCatalogue.Prepare(config), playerDB, seed);
 
     [Theory]
     [InlineData(0, 10, 0)]

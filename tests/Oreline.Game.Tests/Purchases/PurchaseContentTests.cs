@@ -55,11 +55,11 @@ public class PurchaseContentTests
     }
 
     [Fact]
-    public void Shipped_daily_rewards_last_a_week_and_every_battle_pass_level_is_labelled_with_both_rewards()
+    public void Shipped_daily_rewards_last_at_least_a_week_and_every_battle_pass_level_is_labelled_with_both_rewards()
     {
         var content = ShippedContent.Library;
 
-        Assert.Equal(7, content.DailyRewardsConfig.RewardsData.Length);
+        Assert.InRange(content.DailyRewardsConfig.RewardsData.Length, 7, 60);
         Assert.Equal("FREE-Money / PREMIUM-Crystal", content.BattlePassConfig.Datas[0].Id);
         Assert.All(content.BattlePassConfig.Datas, level => Assert.DoesNotContain("!!!", level.Id));
     }

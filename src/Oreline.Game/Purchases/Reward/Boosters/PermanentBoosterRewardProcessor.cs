@@ -2,21 +2,11 @@ using Oreline.Game.Core;
 
 namespace Oreline.Game.Purchases.Reward.Boosters;
 
-/// <summary>Grants the permanent booster once the game has one; until then it says so and grants nothing, and reports the reward as not available.</summary>
-public sealed class PermanentBoosterRewardProcessor : RewardProcessorAbstract<PermanentBoosterReward>
+/// <summary>Grants the permanent booster once the game has one; until then it says so and grants nothing.</summary>
+public sealed class PermanentBoosterRewardProcessor : UnavailableTargetRewardProcessor<PermanentBoosterReward>
 {
     public PermanentBoosterRewardProcessor(Mediator mediator)
-        : base(mediator)
+        : base(mediator, "permanent booster")
     {
     }
-
-    public override void ApplyReward(PermanentBoosterReward reward) => UnavailableTarget.Report(reward, "permanent booster");
-
-    public override void CacheReward(PermanentBoosterReward reward)
-    {
-    }
-
-    public override void ForceApplyReward(PermanentBoosterReward reward) => ApplyReward(reward);
-
-    public override bool IsAvailableReward(PermanentBoosterReward reward) => false;
 }

@@ -2,21 +2,11 @@ using Oreline.Game.Core;
 
 namespace Oreline.Game.Purchases.Reward.Bulldozer;
 
-/// <summary>Grants the premium bulldozer once the game has one; until then it says so and grants nothing, and reports the reward as not available.</summary>
-public sealed class PremiumBulldozerRewardProcessor : RewardProcessorAbstract<PremiumBulldozerReward>
+/// <summary>Grants the premium bulldozer once the game has one; until then it says so and grants nothing.</summary>
+public sealed class PremiumBulldozerRewardProcessor : UnavailableTargetRewardProcessor<PremiumBulldozerReward>
 {
     public PremiumBulldozerRewardProcessor(Mediator mediator)
-        : base(mediator)
+        : base(mediator, "premium bulldozer")
     {
     }
-
-    public override void ApplyReward(PremiumBulldozerReward reward) => UnavailableTarget.Report(reward, "premium bulldozer");
-
-    public override void CacheReward(PremiumBulldozerReward reward)
-    {
-    }
-
-    public override void ForceApplyReward(PremiumBulldozerReward reward) => ApplyReward(reward);
-
-    public override bool IsAvailableReward(PremiumBulldozerReward reward) => false;
 }
