@@ -19,9 +19,6 @@ namespace Oreline.Benchmarks;
 [MemoryDiagnoser]
 public class InfinityMineBenchmark
 {
-    private const int SizeX = 10;
-    private const int SizeZ = 12;
-
     private string folderPath = null!;
     private InfinityMineGenerator generator = null!;
     private MineContentData lastAuthoredMine;
@@ -39,7 +36,6 @@ public class InfinityMineBenchmark
         var scene = new Scene(new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)), random);
         scene.Services.Add(new DataFolder(folderPath));
         var templates = GameTemplates.CreateLibrary();
-        templates.Add(new GridSizeTemplate(mines.InfinityMinesGeneratorConfig.MinePrefab));
         scene.Services.Add(templates);
         scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
         scene.CreateObject(nameof(PoolingSystem)).AddComponent<PoolingSystem>();
@@ -64,14 +60,4 @@ public class InfinityMineBenchmark
 
     [Benchmark]
     public MineLevelContentData GenerateGrid() => MineGridGeneratorHelper.GenerateGrid(levelInput, 3, 2, random);
-
-    /// <summary>The endless mine's grid size, until its template is drawn.</summary>
-    private sealed class GridSizeTemplate(string id) : IMineGridTemplate
-    {
-        public string Id => id;
-        public int BlocksAmountByX => SizeX;
-        public int BlocksAmountByZ => SizeZ;
-
-        public GameObject Create(Scene scene, Transform? parent) => scene.CreateObject(id, parent);
-    }
 }

@@ -5,6 +5,7 @@ using Oreline.Engine.Ui;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
+using Oreline.Game.Mining.Mines;
 
 namespace Oreline.Game.Abstract;
 
@@ -33,16 +34,40 @@ public abstract class PurchaseItemBase : IPurchaseItem
     public abstract FrameTask WaitAmountReachedOnce(Func<double> getAmount, CancellationToken cancellationToken);
 
     /// <summary>
-    /// Waits for the player to reach the amount after being short of it, and for it still to hold.
-    /// The game counts as being in the shop area; the wait for the way back from a mine joins it with the mines.
+    /// Waits for the player to reach the amount after being short of it, and for it still to hold. Reached
+    /// in a mine or during a level's completion show, it first waits for the player to be back in the shop.
     /// </summary>
     public async FrameTask WaitAvailableAmountReachedOnce(Func<double> getAmount, CancellationToken cancellationToken)
     {
         while (!cancellationToken.IsCancellationRequested)
         {
             await WaitAmountReachedOnce(getAmount, cancellationToken);
+            var isShopMode = Services.Get<GameModeSwitcher>()?.IsCurrentShopMode ?? true;
+            var isEntranceAnimation = Services.Get<MinesController>()?.IsMineEntranceAnimation ?? false;
+            if (!isShopMode || isEntranceAnimation)
+                await WaitCompleteSwitchToShopGameMode(cancellationToken);
             if (HasAvailableAmount(getAmount()))
                 return;
+        }
+    }
+
+    /// <summary>Completes when the player is back in the shop from a mine with every completion show over.</summary>
+    public async FrameTask WaitCompleteSwitchToShopGameMode(CancellationToken cancellationToken)
+    {
+        var minesController = Services.Get<MinesController>()
+            ?? throw new InvalidOperationException("The mines are not registered");
+        var completed = new FrameCompletionSource(Services.Scene.Tasks);
+        void ExitAnimationCompleteListener() => completed.TrySetResult();
+        minesController.OnMineExitAnimationComplete += ExitAnimationCompleteListener;
+        var registration = cancellationToken.Register(() => completed.TrySetCanceled(cancellationToken));
+        try
+        {
+            await completed.Task;
+        }
+        finally
+        {
+            minesController.OnMineExitAnimationComplete -= ExitAnimationCompleteListener;
+            registration.Dispose();
         }
     }
 

@@ -24,6 +24,7 @@ public sealed partial class Player
             return;
         var zone = currentInteractable;
         var zoneObject = zone.GameObject;
+        TryStartMineTrip(zoneObject);
         if (interactionRoutinesMap.ContainsKey(zoneObject))
             TryStopInteraction(zoneObject);
 

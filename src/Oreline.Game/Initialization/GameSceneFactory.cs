@@ -4,6 +4,7 @@ using Oreline.Engine.Ui;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Core.Pool;
+using Oreline.Game.Feedback.Audio;
 using Oreline.Game.Gears;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Shop;
@@ -21,7 +22,7 @@ using Oreline.Game.LocalDB;
 /// <summary>
 /// Composes the game scene: the service registry, the global configuration, the record's owner, the
 /// wallet, the upgrades, the technologies, the timers, the pools, the feedback, the effects and the money shower, the piece catalogue, the rate-us flow, the ads, the analytics and the shop with their SDK start-up,
-/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor with its upgrade spots, light, camera, player, grinder and mines,
+/// the interface language, <see cref="Level"/> with its two initializers wired the way the editor would, the shop floor with its upgrade spots, light, camera, player, grinder, mines with their entrances and the mode switch,
 /// and the interface's main canvas with the stick, its input manager and the screens manager.
 /// Nothing starts until the host runs the first frame.
 /// </summary>
@@ -75,6 +76,9 @@ public static class GameSceneFactory
         var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         var (grinder, oreOutputPoint, gemOutputPoint) = GrinderArea.Build(scene, options.Content.GrinderConfig);
         var minesController = MinesArea.Build(scene, options.Content.MinesConfig);
+        MineEntrancesArea.Build(scene, minesController, oreOutputPoint, gemOutputPoint);
+        shopController.musicAudioSource = GameAudio.MusicSource(scene, MusicType.Shop);
+        var gameModeSwitcher = scene.CreateObject(nameof(GameModeSwitcher)).AddComponent<GameModeSwitcher>();
         SceneLighting.Build(scene);
         var cameraManager = GameCameraRig.Build(scene, player.Transform, playerPoint.Position, options.Content.CameraFocusConfig);
         scene.Services.Add(options.Content.LinksConfig);
@@ -101,9 +105,8 @@ public static class GameSceneFactory
         contentInitializer.playerPoint = playerPoint;
         contentInitializer.shopController = shopController;
         contentInitializer.grinder = grinder;
-        contentInitializer.grinderOreOutputPoint = oreOutputPoint;
-        contentInitializer.grinderGemOutputPoint = gemOutputPoint;
         contentInitializer.minesController = minesController;
+        contentInitializer.gameModeSwitcher = gameModeSwitcher;
 
         var level = levelObject.AddComponent<Level>();
         level.localDB = localDB;

@@ -24,12 +24,9 @@ public sealed class GameplayContentInitializer : Component
 
     public Grinder? grinder;
 
-    /// <summary>Where the grinder's output groups stand by the first entrance until a mine entrance places them.</summary>
-    public Transform? grinderOreOutputPoint;
-
-    public Transform? grinderGemOutputPoint;
-
     public MinesController? minesController;
+
+    public GameModeSwitcher? gameModeSwitcher;
 
     public void Setup() => BuildSetupSteps().Run();
 
@@ -64,15 +61,12 @@ public sealed class GameplayContentInitializer : Component
             .Add("Player placed at the player point", PlacePlayerAtPlayerPoint)
             .Add("Player.DeactivateMining", () => RequiredReference.Get(player, nameof(player)).DeactivateMining())
             .Add("Grinder.Setup", () => RequiredReference.Get(grinder, nameof(grinder)).Setup())
-            .Add("Grinder placed by the first entrance", PlaceGrinderByFirstEntrance)
             .Add("MinesController.Setup", () => RequiredReference.Get(minesController, nameof(minesController)).Setup())
-            .Add("ShopController.Setup", () => RequiredReference.Get(shopController, nameof(shopController)).Setup());
-
-    // The mine entrances take this over once they exist.
-    private void PlaceGrinderByFirstEntrance() =>
-        RequiredReference.Get(grinder, nameof(grinder)).SetShopPartPositions(
-            RequiredReference.Get(grinderOreOutputPoint, nameof(grinderOreOutputPoint)),
-            RequiredReference.Get(grinderGemOutputPoint, nameof(grinderGemOutputPoint)));
+            .Add("ShopController.Setup", () => RequiredReference.Get(shopController, nameof(shopController)).Setup())
+            .Add("GameModeSwitcher.Setup", () => RequiredReference.Get(gameModeSwitcher, nameof(gameModeSwitcher)).Setup(
+                RequiredReference.Get(player, nameof(player)),
+                RequiredReference.Get(minesController, nameof(minesController)),
+                RequiredReference.Get(shopController, nameof(shopController))));
 
     private void PlacePlayerAtPlayerPoint()
     {

@@ -3,6 +3,7 @@ using Oreline.Engine.Cameras;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Engine.Tweening;
+using Oreline.Game.Core;
 
 namespace Oreline.Game.Managers;
 
@@ -11,8 +12,10 @@ public sealed partial class CameraManager
 {
     private Func<bool>? isGameActiveTest;
 
-    /// <summary>The player stands in the shop. The shop is the only area until the mines' mode switch exists.</summary>
-    private static bool IsCurrentShopMode => true;
+    private GameModeSwitcher? gameModeSwitcher;
+
+    /// <summary>The tour shows the shop only; before the mode switch is there the player counts as in the shop.</summary>
+    private bool IsCurrentShopMode => (gameModeSwitcher ??= Mediator.Of(Scene).Get<GameModeSwitcher>())?.IsCurrentShopMode ?? true;
 
     /// <summary>Queues a target for the tour and starts it; ignored while locked, outside the shop, or when already queued.</summary>
     public void AddFocusTarget(Transform target)

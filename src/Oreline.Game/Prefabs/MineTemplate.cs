@@ -19,6 +19,10 @@ public sealed class MineTemplate(string id, int blocksAmountByX, int blocksAmoun
     private const float Margin = 2f;
     private const float FrontDepth = 5f;
     private const float WallHeight = 2.5f;
+
+    // The rock face behind the lift rises out of the camera's view, so no sky shows above a mine.
+    private const float FaceHeight = 16f;
+    private const float GrinderOffsetX = -3.2f;
     private const float WallThickness = 0.6f;
     private const float CameraBoxHeight = 18f;
     private const float CameraBackReach = 9f;
@@ -51,10 +55,10 @@ public sealed class MineTemplate(string id, int blocksAmountByX, int blocksAmoun
         Wall(scene, root.Transform, "WallLeft", look, new Vector3(-halfWidth, 0f, centreZ), new Vector3(WallThickness, WallHeight, depth));
         Wall(scene, root.Transform, "WallRight", look, new Vector3(halfWidth, 0f, centreZ), new Vector3(WallThickness, WallHeight, depth));
         Wall(scene, root.Transform, "WallBack", look, new Vector3(0f, 0f, back), new Vector3(halfWidth * 2f, WallHeight, WallThickness));
-        Wall(scene, root.Transform, "WallFront", look, new Vector3(0f, 0f, FrontDepth), new Vector3(halfWidth * 2f, WallHeight, WallThickness));
+        Wall(scene, root.Transform, "WallFront", look, new Vector3(0f, 0f, FrontDepth), new Vector3(halfWidth * 2f + 2f * WallThickness, FaceHeight, WallThickness));
 
         var grinder = scene.CreateObject("GrinderDummy", root.Transform);
-        grinder.Transform.LocalPosition = new Vector3(-halfWidth + 1.6f, 0f, FrontDepth - 2.2f);
+        grinder.Transform.LocalPosition = new Vector3(GrinderOffsetX, 0f, FrontDepth - 2.2f);
         grinder.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
         grinder.AddComponent<GrinderDummy>();
 

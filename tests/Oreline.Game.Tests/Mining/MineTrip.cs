@@ -1,3 +1,4 @@
+using Oreline.Engine.Hosting;
 using Oreline.Engine.Scene;
 using Oreline.Game.Characters;
 using Oreline.Game.Core;
@@ -56,6 +57,10 @@ public sealed class MineTrip
         Controller.ExitMine();
         Controller.ExitMineComplete();
     }
+
+    /// <summary>Runs on until the entrance's level and completion shows after leaving are over.</summary>
+    public void WaitForExitShows(SceneRunner runner) =>
+        runner.RunUntil(() => !Controller.IsMineEntranceAnimation, maxFrames: 1200);
 
     /// <summary>Breaks the first <paramref name="count"/> standing blocks as the player's pick would, drops and all.</summary>
     public void BreakBlocks(int count)

@@ -24,7 +24,15 @@ public sealed class MiningSceneTests
         Assert.True(mine.StandingBlocks < blocksAtStart, "no block broke");
         Assert.NotEmpty(run.PlayerDB.minedResourcesData);
 
-        Walk(run, driver, player, new Vector3(0f, 0f, 5f), seconds: 3f);
+        // Back over the thrown pieces to where the lift set the player down, short of the lift's zone, which would ride up.
+        var outPoint = mine.Lift.OutPoints[^1].Position;
+        for (var frame = 0; frame < 180 && Vector3.Distance(player.Transform.Position, outPoint) > 0.3f; frame++)
+        {
+            driver.Toward(player.Transform.Position, outPoint);
+            run.Runner.RunFrames(1);
+        }
+
+        driver.Release();
         run.Runner.RunFrames(60);
         Assert.True(player.MiningBackpack.GetResourcesAmount() > 0, "nothing was picked up");
 

@@ -27,6 +27,13 @@ public static class GameAudio
         return device;
     }
 
+    /// <summary>A source holding the generated music of a place; the mode switch plays its clip as the music.</summary>
+    public static AudioSource MusicSource(Scene scene, MusicType musicType)
+    {
+        var device = DeviceOf(scene);
+        return new AudioSource(device) { Clip = device.FindClip(GeneratedSoundLibrary.MusicId(musicType)) };
+    }
+
     /// <summary>The scene's haptics; a recording stand-in, as no desktop has a vibration motor.</summary>
     public static IHapticsDevice HapticsOf(Scene scene) => scene.Services.GetOrAdd<IHapticsDevice>(() => new RecordingHapticsDevice());
 }

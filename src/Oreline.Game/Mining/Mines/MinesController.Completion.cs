@@ -42,16 +42,40 @@ public sealed partial class MinesController
 
         try
         {
-            await CompleteMineLevel(mineIndex, levelIndex);
+            // The entrance is still the one the player came out of.
+            if (currentMineEntrance != null)
+                await currentMineEntrance.UpdateMineLevel(db.currentMineLevelIndex, isImmediate: false);
+            if (isMineComplete)
+            {
+                if (currentMineEntrance != null)
+                    await currentMineEntrance.CompleteAnimation();
+                await CompleteMineLevel(mineIndex, levelIndex);
+                OpenNextMineEntrance(mediator);
+            }
+            else
+            {
+                await CompleteMineLevel(mineIndex, levelIndex);
+            }
+
             // The end of the exit is one event: it waits for the player to be back in the shop.
-            if (!isPlayerOutOfMine)
-                await Scene.Tasks.WaitUntil(() => isPlayerOutOfMine, DestroyCancellationToken);
+            if (!isPlayerBackInShop)
+                await Scene.Tasks.WaitUntil(() => isPlayerBackInShop, DestroyCancellationToken);
         }
         finally
         {
             isMineEntranceAnimation = false;
             OnMineExitAnimationComplete?.Invoke();
         }
+    }
+
+    /// <summary>The next mine's entrance waits for its unlock hold; the focus tour may show it.</summary>
+    private void OpenNextMineEntrance(Mediator mediator)
+    {
+        ValidateCurrentMineEntrance();
+        currentMineEntrance?.Setup(playerDB!.currentMineIndex);
+        if (mediator.Get<CameraManager>() is { } cameraManager)
+            cameraManager.isLockCameraFocus = false;
+        currentMineEntrance?.UnLock(playerDB!.currentMineLevelIndex, isUnlocked: false);
     }
 
     /// <summary>

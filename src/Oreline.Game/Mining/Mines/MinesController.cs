@@ -26,7 +26,7 @@ public sealed partial class MinesController : Component
     public Transform? minesRoot;
 
     private bool isMineEntranceAnimation;
-    private bool isPlayerOutOfMine = true;
+    private bool isPlayerBackInShop = true;
     private MineContentData currentMineData;
     private Mine? currentMine;
     private int currentMineIndex = -1;
@@ -58,6 +58,7 @@ public sealed partial class MinesController : Component
         playerDB = Mediator.Of(Scene).Get<PlayerDB>() ?? throw new InvalidOperationException("no PlayerDB is registered");
         infinityMineGenerator = new InfinityMineGenerator(minesConfig.InfinityMinesGeneratorConfig, Scene, GetLastMineData);
         ValidateMine();
+        SetupEntrances();
     }
 
     /// <summary>Brought in at the start of every trip down: the next level or mine is built when it is due.</summary>
@@ -70,7 +71,7 @@ public sealed partial class MinesController : Component
     {
         if (currentMine is not { } mine)
             return;
-        isPlayerOutOfMine = false;
+        isPlayerBackInShop = false;
         if (IsCurrentLevelDone())
             GoNextMineLevel().Forget();
         mine.GameObject.SetActive(false);
@@ -79,7 +80,7 @@ public sealed partial class MinesController : Component
     /// <summary>The player has walked back into the shop; a completion still running raises the event at its own end.</summary>
     public void ExitMineComplete()
     {
-        isPlayerOutOfMine = true;
+        isPlayerBackInShop = true;
         if (!isMineEntranceAnimation)
             OnMineExitAnimationComplete?.Invoke();
     }

@@ -1,3 +1,4 @@
+using Oreline.Engine.Audio;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Scene;
 using Oreline.Game.Characters;
@@ -16,6 +17,9 @@ namespace Oreline.Game.Mining.Shop;
 /// </summary>
 public sealed partial class ShopController : Component
 {
+    /// <summary>The shop's music; the mode switch plays its clip while the player is above ground.</summary>
+    public AudioSource? musicAudioSource;
+
     public OrdersConfig ordersConfig = new();
 
     /// <summary>Where the player is placed at start.</summary>

@@ -48,7 +48,7 @@ public sealed class MinesControllerTests
         var shortOfTarget = trip.Mine.DestructedBlocksAmount;
         Assert.True(shortOfTarget > 0);
         trip.Leave();
-        run.Runner.RunFrames(3);
+        trip.WaitForExitShows(run.Runner);
         Assert.Equal(1, exits);
         Assert.Equal(1, db.currentMineLevelIndex);
         Assert.Equal(moneyAtStart + 200d, money.GetCurrencyAmount(CurrencyType.Money));
@@ -61,7 +61,7 @@ public sealed class MinesControllerTests
         var needed = (int)Math.Ceiling(trip.Mine.TargetDestructedProgress * trip.Mine.AllBlocksAmount);
         trip.BreakBlocks(needed - 1);
         trip.Leave();
-        run.Runner.RunFrames(3);
+        trip.WaitForExitShows(run.Runner);
         Assert.Equal(2, exits);
         Assert.Equal(1, db.currentMineLevelIndex);
 
@@ -70,7 +70,7 @@ public sealed class MinesControllerTests
         Assert.Equal(needed - 1, trip.Mine.DestructedBlocksAmount);
         trip.BreakBlocks(1);
         trip.Leave();
-        run.Runner.RunFrames(3);
+        trip.WaitForExitShows(run.Runner);
         Assert.Equal(3, exits);
         Assert.Equal(2, db.currentMineLevelIndex);
         Assert.Equal(moneyAtStart + 600d, money.GetCurrencyAmount(CurrencyType.Money));
@@ -222,7 +222,7 @@ public sealed class MinesControllerTests
         var trip = MineTrip.Enter(run.Scene);
         trip.BreakToTarget();
         trip.Leave();
-        run.Runner.RunFrames(3);
+        trip.WaitForExitShows(run.Runner);
     }
 
     private static void JumpTo(GameRun run, int mineIndex, int levelIndex)
