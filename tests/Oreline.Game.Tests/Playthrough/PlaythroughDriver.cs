@@ -111,6 +111,25 @@ internal sealed class PlaythroughDriver
         ReleaseStick();
     }
 
+    /// <summary>Holds the stick toward the point for a while, whatever stands in the way: how a player digs into rock.</summary>
+    public void Push(Vector3 target, float seconds)
+    {
+        var end = GameSeconds + seconds;
+        while (GameSeconds < end)
+            Frame(StickToward(GroundDirectionTo(target)));
+        ReleaseStick();
+    }
+
+    /// <summary>Holds the stick toward the point until the player is within reach of it or the time is up; digs through rock on the way.</summary>
+    public bool PushUntil(Vector3 target, float arriveDistance, float maxSeconds)
+    {
+        var end = GameSeconds + maxSeconds;
+        while (GroundDistance(target) > arriveDistance && GameSeconds < end)
+            Frame(StickToward(GroundDirectionTo(target)));
+        ReleaseStick();
+        return GroundDistance(target) <= arriveDistance;
+    }
+
     /// <summary>A press and release at a window point, as a finger taps a button.</summary>
     public void Tap(Vector2 windowPoint)
     {
