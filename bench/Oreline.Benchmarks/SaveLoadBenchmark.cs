@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
 using Oreline.Game.LocalDB;
@@ -10,14 +11,18 @@ using Oreline.Game.Tools;
 namespace Oreline.Benchmarks;
 
 /// <summary>
-/// Saving and loading a large record (10 000 block-health entries, 5 000 mined pieces) against a
-/// plain write of the same bytes, which is what the file system alone costs.
+/// Saving and loading a large record (10 000 block-health entries, 5 000 mined pieces), each beside
+/// what the file system alone costs for the same bytes: a write that is flushed to the disk and
+/// renamed over the old file, as a save is, and a whole-file read.
 /// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class SaveLoadBenchmark
 {
     private const int BlockHealthEntries = 10_000;
     private const int MinedPieces = 5_000;
+    private const string SaveFileName = "oreline.wsls";
 
     private static readonly ResourceType[] Ores = [ResourceType.Copper, ResourceType.Silver, ResourceType.Gold];
 
@@ -26,7 +31,9 @@ public class SaveLoadBenchmark
     private DataFolder folder = null!;
     private ProjectData record;
     private byte[] savedBytes = null!;
+    private string savePath = null!;
     private string rawPath = null!;
+    private string rawTemporaryPath = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -35,20 +42,34 @@ public class SaveLoadBenchmark
         folder = new DataFolder(folderPath);
         record = new ProjectData { playerDB = LargeRecord() };
         SaveLoadSystem.TrySaveData(folder, record);
-        savedBytes = File.ReadAllBytes(folder.GetPath("oreline.wsls"));
+        savePath = folder.GetPath(SaveFileName);
+        savedBytes = File.ReadAllBytes(savePath);
         rawPath = Path.Combine(folderPath, "raw.bin");
+        rawTemporaryPath = rawPath + ".tmp";
     }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(folderPath, recursive: true);
 
-    [Benchmark(Baseline = true)]
-    public void RawWrite() => File.WriteAllBytes(rawPath, savedBytes);
+    [Benchmark(Baseline = true), BenchmarkCategory("save")]
+    public void PlainWrite()
+    {
+        using (var stream = new FileStream(rawTemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(savedBytes);
+            stream.Flush(flushToDisk: true);
+        }
 
-    [Benchmark]
+        File.Move(rawTemporaryPath, rawPath, overwrite: true);
+    }
+
+    [Benchmark, BenchmarkCategory("save")]
     public void Save() => SaveLoadSystem.TrySaveData(folder, record);
 
-    [Benchmark]
+    [Benchmark(Baseline = true), BenchmarkCategory("load")]
+    public byte[] PlainRead() => File.ReadAllBytes(savePath);
+
+    [Benchmark, BenchmarkCategory("load")]
     public ProjectData Load()
     {
         var loaded = new ProjectData();

@@ -11,4 +11,7 @@ internal sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print how long each start-up stage took once the first playable frame is drawn.</summary>
+    public bool Timings { get; init; }
 }

@@ -15,6 +15,8 @@ internal static class DesktopOptionsParser
                                them as fast as they can
           --screenshot FILE    write the last frame as a PNG at exit (window only)
           --headless           run the same game with no window and no drawing
+          --timings            print how long each start-up stage took, once the
+                               first playable frame is drawn
           --help               show this list
         """;
 
@@ -33,6 +35,9 @@ internal static class DesktopOptionsParser
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--timings":
+                    options = options with { Timings = true };
                     break;
                 case "--data-dir" or "--frames" or "--screenshot":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0)

@@ -1,11 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using Oreline.Desktop.Audio;
 using Oreline.Desktop.Rendering;
+using Oreline.Desktop.Ui;
 using Oreline.Desktop.Windowing;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
 using Oreline.Game.Initialization;
+using Oreline.Game.Prefabs.Icons;
 
 namespace Oreline.Desktop.Hosting;
 
@@ -18,6 +20,7 @@ internal static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        var timings = new StartupTimings();
         if (!DesktopOptionsParser.TryParse(args, out var options, out var error))
         {
             Log.Error(error);
@@ -55,25 +58,30 @@ internal static class DesktopProgram
         var clock = new SystemClock();
         if (options.Headless)
         {
-            var loop = new GameLoop(GameLaunch.CreateScenes(dataFolder, clock, audio, window: null), GameSceneLoad.SceneName, options.FrameLimit);
-            HeadlessRunner.Run(loop, signal, paced: options.FrameLimit == null);
+            var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: false, timings);
+            var loop = new GameLoop(GameLaunch.CreateScenes(load, clock, window: null, timings), GameSceneLoad.SceneName, options.FrameLimit);
+            HeadlessRunner.Run(loop, signal, paced: options.FrameLimit == null, options.Timings ? timings : null);
             return loop.Failed ? ExitFailure : ExitOk;
         }
 
-        return RunInWindow(dataFolder, clock, audio, signal, options);
+        return RunInWindow(dataFolder, clock, audio, signal, options, timings);
     }
 
-    private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options)
+    private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options, StartupTimings timings)
     {
-        GameWindow.Open();
+        // The sprites paint, the sounds are made and the content is read on worker threads while the window opens.
+        var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: true, timings);
+        var sprites = new SpriteLibrary();
+        sprites.Queue(GameSprites.All);
+        timings.Measure("window and GL context", GameWindow.Open);
         try
         {
             // The window opens on the loading screen with only what it shows; the rest uploads while it runs.
-            using var resources = new WindowResources();
-            var scenes = GameLaunch.CreateScenes(dataFolder, clock, audio, resources);
-            resources.LoadSpritesOf(scenes.ActiveScene);
+            using var resources = timings.Measure("loading screen font", () => new WindowResources(sprites));
+            var scenes = timings.Measure("loading scene", () => GameLaunch.CreateScenes(load, clock, resources, timings));
+            timings.Measure("loading screen sprites", () => resources.LoadSpritesOf(scenes.ActiveScene));
             var loop = new GameLoop(scenes, GameSceneLoad.SceneName, options.FrameLimit);
-            new WindowRunner(resources, Array.Empty<IOverlayDrawer>()).Run(loop, signal, options.ScreenshotPath);
+            new WindowRunner(resources, Array.Empty<IOverlayDrawer>(), options.Timings ? timings : null).Run(loop, signal, options.ScreenshotPath);
             return loop.Failed ? ExitFailure : ExitOk;
         }
         finally

@@ -61,7 +61,11 @@ internal sealed class GameLoop
     public bool ShouldStop => ReachedFrameLimit || Failed;
 
     /// <summary>One pass: follow the window's minimised state, then run a frame unless the app is in the background.</summary>
-    public void Tick(bool minimized)
+    /// <param name="loadingFrameSeconds">
+    /// The wall-clock time of the last frame, which the loading screen runs on instead of the fixed step:
+    /// its bar then fills in a real second however long the frames that load take. The game always gets the fixed step.
+    /// </param>
+    public void Tick(bool minimized, float? loadingFrameSeconds = null)
     {
         if (IsClosed)
             throw new InvalidOperationException("The game loop has closed.");
@@ -69,7 +73,8 @@ internal sealed class GameLoop
         if (minimized)
             return;
 
-        scenes.RunFrame(GameTime.FrameStep);
+        var onLoadingScreen = scenes.ActiveSceneName != gameSceneName && !scenes.IsActivationDue;
+        scenes.RunFrame(onLoadingScreen && loadingFrameSeconds is { } seconds ? seconds : GameTime.FrameStep);
         AllFramesRun++;
         if (scenes.ActiveSceneName != gameSceneName)
             return;

@@ -7,12 +7,15 @@ namespace Oreline.Desktop.Hosting;
 internal static class HeadlessRunner
 {
     /// <param name="paced">Keep to 60 frames a wall-clock second (an open-ended run); otherwise run flat out.</param>
-    public static void Run(GameLoop loop, ShutdownSignal signal, bool paced)
+    /// <param name="timings">Printed after the game's first frame, when given.</param>
+    public static void Run(GameLoop loop, ShutdownSignal signal, bool paced, StartupTimings? timings = null)
     {
         var clock = Stopwatch.StartNew();
         while (!loop.ShouldStop && !signal.IsRequested)
         {
             loop.Tick(minimized: false);
+            if (timings != null && loop.FramesRun == 1)
+                timings.Print();
             if (paced)
                 WaitForFrame(clock, loop.AllFramesRun);
         }

@@ -1,69 +1,79 @@
 using Oreline.Engine.Ui;
+using Oreline.Engine.Ui.Painting;
 using Raylib_cs;
 
 namespace Oreline.Desktop.Ui;
 
 /// <summary>
 /// The window's sprites, shared by every scene it shows, painted and uploaded as textures: the host's
-/// own by <see cref="SpritePainter"/>, content's from their recipes. They load a batch at a time
-/// (between frames of a loading screen); a sprite not loaded yet draws as its plain colour. Textures
-/// are kept by sprite rather than by id, as every scene's registry numbers its content's sprites alike.
+/// own by <see cref="SpritePainter"/>, content's from their recipes. A sprite starts painting on a
+/// worker thread as soon as it is queued (the host's own at construction, before the window opens);
+/// uploads happen here, a batch at a time between frames of a loading screen. A sprite not loaded yet
+/// draws as its plain colour. A content sprite's texture is kept by its recipe, not by its id: every
+/// scene's registry numbers its sprites alike, and recipes can be painted before any scene exists.
 /// </summary>
 internal sealed class SpriteLibrary : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> textures = new();
-    private readonly List<Sprite> queue = new(UiSprites.All);
-    private readonly HashSet<Sprite> queued = new(UiSprites.All);
+    // Half the cores paint: the rest are left to the main thread, the sounds and the software renderer.
+    private static readonly TaskFactory Painters = new(new ConcurrentExclusiveSchedulerPair(
+        TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 2)).ConcurrentScheduler);
+
+    private readonly Dictionary<object, Texture2D> textures = new();
+    private readonly Dictionary<object, Task<SpriteImage>> painting = new();
+    private readonly HashSet<object> queued = new();
+    private readonly List<object> queue = new();
     private int cursor;
+
+    /// <summary>Starts painting the host's own sprites; nothing here needs the window until a sprite is uploaded.</summary>
+    public SpriteLibrary() => QueueKeys(UiSprites.All);
 
     /// <summary>The host's own sprites, now. Needs the window open.</summary>
     public static SpriteLibrary LoadAll()
     {
         var library = new SpriteLibrary();
-        library.LoadNext(UiSprites.All.Count);
+        foreach (var sprite in UiSprites.All)
+            library.Load(sprite);
         return library;
     }
 
-    /// <summary>Paints and uploads <paramref name="sprite"/> unless it is loaded already. Needs the window open.</summary>
+    /// <summary>Uploads <paramref name="sprite"/> unless it is loaded already, waiting for its painting. Needs the window open.</summary>
     public void Load(Sprite sprite)
     {
-        if (!textures.ContainsKey(sprite))
-            textures.Add(sprite, Upload(Paint(sprite)));
+        var key = KeyOf(sprite);
+        if (textures.ContainsKey(key))
+            return;
+        QueueKeys([key]);
+        Upload(key);
     }
 
-    /// <summary>Queues every sprite of <paramref name="registry"/> not known yet, after those queued before.</summary>
-    public void Queue(SpriteRegistry registry)
-    {
-        foreach (var sprite in registry.All)
-        {
-            if (queued.Add(sprite))
-                queue.Add(sprite);
-        }
-    }
+    /// <summary>Queues every sprite of <paramref name="registry"/> not known yet, after those queued before, and starts painting them.</summary>
+    public void Queue(SpriteRegistry registry) => QueueKeys(registry.All.Select(KeyOf));
+
+    /// <summary>Queues the recipes of sprites a scene will have, so they paint and upload before it is composed.</summary>
+    public void Queue(IEnumerable<SpriteRecipe> recipes) => QueueKeys(recipes);
 
     /// <summary>
-    /// Loads up to <paramref name="count"/> more queued sprites, painted side by side on the cores and
-    /// uploaded here; the share of the queue loaded afterwards.
+    /// Uploads up to <paramref name="count"/> more queued sprites, in queue order, as far as their
+    /// painting is done; it never waits for a worker. The share of the queue loaded afterwards.
     /// </summary>
     public float LoadNext(int count)
     {
-        var batch = new List<Sprite>(Math.Min(count, queue.Count - cursor));
-        for (; cursor < queue.Count && batch.Count < count; cursor++)
+        for (var uploaded = 0; cursor < queue.Count && uploaded < count; cursor++)
         {
-            if (!textures.ContainsKey(queue[cursor]))
-                batch.Add(queue[cursor]);
+            var key = queue[cursor];
+            if (textures.ContainsKey(key))
+                continue;
+            if (!painting[key].IsCompleted)
+                break;
+            Upload(key);
+            uploaded++;
         }
 
-        // Painting is plain arithmetic on buffers of its own, so it spreads over the cores; uploads stay on this thread.
-        var painted = new SpritePixels[batch.Count];
-        Parallel.For(0, batch.Count, i => painted[i] = Paint(batch[i]));
-        for (var i = 0; i < batch.Count; i++)
-            textures.Add(batch[i], Upload(painted[i]));
-        return cursor / (float)queue.Count;
+        return queue.Count == 0 ? 1f : cursor / (float)queue.Count;
     }
 
     /// <summary>The texture of a sprite; false for a sprite that is not loaded.</summary>
-    public bool TryGet(Sprite sprite, out Texture2D texture) => textures.TryGetValue(sprite, out texture);
+    public bool TryGet(Sprite sprite, out Texture2D texture) => textures.TryGetValue(KeyOf(sprite), out texture);
 
     public void Dispose()
     {
@@ -72,30 +82,44 @@ internal sealed class SpriteLibrary : IDisposable
         textures.Clear();
     }
 
-    private static SpritePixels Paint(Sprite sprite) =>
-        sprite.Recipe == null ? SpritePainter.Paint(sprite) : RecipePainter.Paint(sprite.Recipe);
+    private static object KeyOf(Sprite sprite) => sprite.Recipe ?? (object)sprite;
 
-    private static unsafe Texture2D Upload(SpritePixels pixels)
+    // Painting is plain arithmetic on buffers of its own, so it runs on the worker threads; uploads stay on the main thread.
+    private void QueueKeys(IEnumerable<object> keys)
     {
-        var bytes = pixels.ToBytes();
+        foreach (var key in keys)
+        {
+            if (!queued.Add(key))
+                continue;
+            queue.Add(key);
+            painting.Add(key, Painters.StartNew(() => SpriteImage.From(Paint(key))));
+        }
+    }
+
+    private static SpritePixels Paint(object key) =>
+        key is SpriteRecipe recipe ? RecipePainter.Paint(recipe) : SpritePainter.Paint((Sprite)key);
+
+    // Icons are often drawn at a third of their size: the mipmap levels painted with them keep them smooth.
+    private unsafe void Upload(object key)
+    {
+        var painted = painting[key].GetAwaiter().GetResult();
+        painting.Remove(key);
         Texture2D texture;
-        fixed (byte* data = bytes)
+        fixed (byte* data = painted.Data)
         {
             var image = new Raylib_cs.Image
             {
                 Data = data,
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = 1,
+                Width = painted.Width,
+                Height = painted.Height,
+                Mipmaps = painted.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
 
-        // Icons are often drawn at a third of their size: mipmaps keep them smooth.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        textures.Add(key, texture);
     }
 }

@@ -92,9 +92,15 @@ internal sealed class SpritePixels
     public byte[] ToBytes()
     {
         var bytes = new byte[channels.Length];
+        WriteBytes(bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the RGBA bytes to the start of <paramref name="bytes"/>.</summary>
+    public void WriteBytes(Span<byte> bytes)
+    {
         for (var i = 0; i < channels.Length; i++)
             bytes[i] = (byte)MathF.Round(Math.Clamp(channels[i], 0f, 1f) * 255f);
-        return bytes;
     }
 
     /// <summary>The alpha at a pixel, for tests of the painted shapes.</summary>

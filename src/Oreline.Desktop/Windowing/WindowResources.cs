@@ -12,12 +12,12 @@ namespace Oreline.Desktop.Windowing;
 /// </summary>
 internal sealed class WindowResources : IDisposable
 {
-    // A step paints this many side by side, a few milliseconds' work on a plain laptop, so the bar keeps drawing.
-    private const int SpritesPerStep = 8;
+    // A step uploads this many painted sprites, a few milliseconds' work on a plain laptop, so the bar keeps drawing.
+    private const int SpritesPerStep = 16;
 
-    /// <summary>The ASCII glyphs only, no sprites and no 3D pass yet. Needs the window open.</summary>
-    public WindowResources()
-        : this(OverlayFont.LoadAscii(), new SpriteLibrary(), painter: null)
+    /// <summary>The ASCII glyphs only, no 3D pass yet, and <paramref name="sprites"/> as far as they are loaded. Needs the window open.</summary>
+    public WindowResources(SpriteLibrary sprites)
+        : this(OverlayFont.LoadAscii(), sprites, painter: null)
     {
     }
 
@@ -49,13 +49,15 @@ internal sealed class WindowResources : IDisposable
     }
 
     /// <summary>
-    /// Adds the uploads still missing to <paramref name="plan"/>: the 3D pass, the full font, and the
-    /// sprites a few a step, the host's own and those the loaded <paramref name="scene"/> paints.
+    /// Adds the uploads still missing to <paramref name="plan"/>: first what needs no scene (the 3D pass,
+    /// the full font and the host's own sprites, while the workers make the sounds and read the content),
+    /// last the sprites the loaded <paramref name="scene"/> paints, a few a step.
     /// </summary>
     public void AddLoadStages(SceneLoadPlan plan, Func<Engine.Scene.Scene> scene) =>
-        plan.Add("3D renderer", () => Painter ??= new ScenePainter())
-            .Add("fonts", LoadFullFont)
-            .Add(new SceneLoadStage("interface sprites", () => LoadSprites(scene())));
+        plan.AddFirst(new SceneLoadStage("interface sprites", () => Sprites.LoadNext(SpritesPerStep)))
+            .AddFirst(SceneLoadStage.Once("fonts", LoadFullFont))
+            .AddFirst(SceneLoadStage.Once("3D renderer", () => Painter ??= new ScenePainter()))
+            .Add(new SceneLoadStage("content sprites", () => LoadSprites(scene())));
 
     public void Dispose()
     {

@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using Oreline.Desktop.Hosting;
 using Oreline.Desktop.Input;
 using Oreline.Desktop.Rendering;
 using Oreline.Desktop.Ui;
+using Oreline.Engine.Timing;
 using Raylib_cs;
 
 namespace Oreline.Desktop.Windowing;
@@ -16,14 +18,18 @@ internal sealed class WindowRunner
     private readonly IReadOnlyList<IOverlayDrawer> overlays;
     private readonly SceneDrawList drawList = new();
     private readonly ParticlePainter particles = new();
+    private readonly StartupTimings? timings;
+    private long previousFrameStart;
     private Engine.Scene.Scene? shownScene;
     private RaylibInputFeed? input;
     private UiRenderer? ui;
 
-    public WindowRunner(WindowResources resources, IReadOnlyList<IOverlayDrawer> overlays)
+    /// <param name="timings">Told the loading screen's frames and printed once the game's first frame is drawn, when given.</param>
+    public WindowRunner(WindowResources resources, IReadOnlyList<IOverlayDrawer> overlays, StartupTimings? timings = null)
     {
         this.resources = resources;
         this.overlays = overlays;
+        this.timings = timings;
     }
 
     public void Run(GameLoop loop, ShutdownSignal signal, string? screenshotPath)
@@ -34,15 +40,36 @@ internal sealed class WindowRunner
             Follow(loop.Scene);
             if (!minimized)
                 input!.Poll();
-            loop.Tick(minimized);
+            var loading = loop.FramesRun == 0;
+            var frameStart = Stopwatch.GetTimestamp();
+            loop.Tick(minimized, LastFrameSeconds(frameStart));
             Follow(loop.Scene);
             DrawFrame(screenshotPath: null, skipScene: minimized);
+            if (timings != null && loading)
+                TimeLoadingFrame(loop, frameStart);
         }
 
         // The last frame again, read back before the buffers swap (afterwards the back buffer is undefined).
         if (screenshotPath != null)
             DrawFrame(screenshotPath, skipScene: false);
         loop.Close();
+    }
+
+    // The first frame has no frame before it and counts as one step.
+    private float LastFrameSeconds(long now)
+    {
+        var seconds = previousFrameStart == 0 ? GameTime.FrameStep : (float)Stopwatch.GetElapsedTime(previousFrameStart, now).TotalSeconds;
+        previousFrameStart = now;
+        return seconds;
+    }
+
+    // The frame's wait for the display's pace is part of the time to the first playable frame too.
+    private void TimeLoadingFrame(GameLoop loop, long frameStart)
+    {
+        var frameName = loop.FramesRun == 1 ? "the game's first frame" : "loading screen frames";
+        timings!.Add(frameName, Stopwatch.GetElapsedTime(frameStart));
+        if (loop.FramesRun == 1)
+            timings.Print();
     }
 
     private void Follow(Engine.Scene.Scene scene)

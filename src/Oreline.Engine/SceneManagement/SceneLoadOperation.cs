@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Oreline.Engine.Diagnostics;
 
 namespace Oreline.Engine.SceneManagement;
@@ -13,6 +14,8 @@ public sealed class SceneLoadOperation
 {
     /// <summary>The progress of a load whose stages are done: the last tenth is the activation.</summary>
     public const float LoadedProgress = 0.9f;
+
+    private const string BuildingStageName = "building the scene";
 
     private readonly SceneLoadPlan? plan;
     private int stageIndex;
@@ -62,8 +65,17 @@ public sealed class SceneLoadOperation
     /// <summary>One step of the current stage; the step that ends the last stage also takes the built scene.</summary>
     internal void Step()
     {
+        var started = plan!.IsTimed ? Stopwatch.GetTimestamp() : 0;
+        var stageName = StepStage();
+        if (started != 0)
+            plan.RaiseStepped(stageName, Stopwatch.GetElapsedTime(started));
+    }
+
+    /// <summary>One step; the name of the stage it belonged to.</summary>
+    private string StepStage()
+    {
         var stages = plan!.Stages;
-        var stageName = "building the scene";
+        var stageName = BuildingStageName;
         try
         {
             if (stageIndex < stages.Count)
@@ -71,7 +83,7 @@ public sealed class SceneLoadOperation
                 stageName = stages[stageIndex].Name;
                 stageShare = stages[stageIndex].Step();
                 if (stageShare < 1f)
-                    return;
+                    return stageName;
                 stageIndex++;
                 stageShare = 0f;
             }
@@ -90,6 +102,8 @@ public sealed class SceneLoadOperation
             Log.Exception(exception, $"Loading scene '{SceneName}' stopped at '{stageName}'");
             IsFailed = true;
         }
+
+        return stageName;
     }
 
     internal void MarkActivated(Scene scene)

@@ -29,6 +29,9 @@ public sealed class SceneManager
     /// <summary>The load that failed, if any: the host stops, as the scene it waits for will never come.</summary>
     public SceneLoadOperation? FailedLoad { get; private set; }
 
+    /// <summary>A finished, allowed load replaces the active scene at the start of the next frame, which is then the new scene's first.</summary>
+    public bool IsActivationDue => pending is { IsReadyToActivate: true };
+
     public static SceneManager Of(Scene scene) => scene.Services.Get<SceneManager>();
 
     /// <summary>Makes <paramref name="name"/> loadable; <paramref name="createPlan"/> is asked for a fresh plan at each load.</summary>

@@ -12,6 +12,12 @@ public static class JsonText
     public static string ToJson(object value) => JsonWriter.Write(value);
 
     /// <summary>
+    /// Writes the same text as <see cref="ToJson"/> to <paramref name="output"/> in pieces, never holding
+    /// it whole. On a <see cref="JsonFormatException"/> the text written so far is incomplete.
+    /// </summary>
+    public static void WriteJson(object value, TextWriter output) => JsonWriter.Write(value, output);
+
+    /// <summary>
     /// Reads a saved record: a missing key keeps the constructor's value, an unknown key is skipped, and
     /// a null for a field declared without '?' keeps the constructor's value as a missing key does.
     /// </summary>

@@ -9,17 +9,20 @@ internal sealed class JsonWriter
 {
     private const int MaxDepth = 128;
 
+    // Written to a text writer, the text goes out in pieces of about this many characters, so a large
+    // record never sits whole in memory; the buffer has room above it for the value that passes it.
+    private const int PieceLength = 16 * 1024;
+
     [ThreadStatic]
     private static JsonWriter? spare;
 
-    private readonly StringBuilder text = new(4096);
+    private readonly StringBuilder text = new(PieceLength * 2);
     private readonly JsonPath path = new();
+    private TextWriter? output;
 
     public static string Write(object value)
     {
-        // A hook that itself writes JSON gets a writer of its own.
-        var writer = spare ?? new JsonWriter();
-        spare = null;
+        var writer = Take();
         try
         {
             writer.WriteValue(value, JsonContract.For(value.GetType()));
@@ -27,10 +30,53 @@ internal sealed class JsonWriter
         }
         finally
         {
-            writer.text.Clear();
-            writer.path.Clear();
-            spare = writer;
+            writer.Return();
         }
+    }
+
+    /// <summary>Writes the value's JSON to <paramref name="destination"/> piece by piece; on failure part of it may have gone out.</summary>
+    public static void Write(object value, TextWriter destination)
+    {
+        var writer = Take();
+        writer.output = destination;
+        try
+        {
+            writer.WriteValue(value, JsonContract.For(value.GetType()));
+            writer.SendPiece();
+        }
+        finally
+        {
+            writer.Return();
+        }
+    }
+
+    // A hook that itself writes JSON gets a writer of its own.
+    private static JsonWriter Take()
+    {
+        var writer = spare ?? new JsonWriter();
+        spare = null;
+        return writer;
+    }
+
+    private void Return()
+    {
+        text.Clear();
+        path.Clear();
+        output = null;
+        spare = this;
+    }
+
+    private void SendPieceWhenFull()
+    {
+        if (output != null && text.Length >= PieceLength)
+            SendPiece();
+    }
+
+    private void SendPiece()
+    {
+        foreach (var chunk in text.GetChunks())
+            output!.Write(chunk.Span);
+        text.Clear();
     }
 
     private void WriteValue(object? value, JsonContract contract)
@@ -85,6 +131,7 @@ internal sealed class JsonWriter
             path.Push(i);
             WriteValue(list[i], element);
             path.Pop();
+            SendPieceWhenFull();
         }
 
         text.Append(']');
@@ -123,6 +170,7 @@ internal sealed class JsonWriter
             path.Push(field.Name);
             WriteValue(field.GetValue(value), field.Contract);
             path.Pop();
+            SendPieceWhenFull();
         }
 
         text.Append('}');

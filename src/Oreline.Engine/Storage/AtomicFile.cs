@@ -19,6 +19,16 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text, Encoding encoding)
     {
         var bytes = encoding.GetBytes(text);
+        Write(path, stream => stream.Write(bytes));
+    }
+
+    /// <summary>
+    /// Replaces the file's content with what <paramref name="write"/> puts into the stream it is given,
+    /// so a large file can be produced as it is written. Links, failures and the old file are handled as in
+    /// <see cref="WriteAllText"/>: an exception from <paramref name="write"/> leaves the old file as it was.
+    /// </summary>
+    public static void Write(string path, Action<Stream> write)
+    {
         var target = FinalTarget(path);
         var temporary = TemporaryPathFor(target);
         var created = false;
@@ -27,7 +37,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 created = true;
-                stream.Write(bytes);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
 

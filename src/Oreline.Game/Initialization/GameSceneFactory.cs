@@ -28,6 +28,9 @@ using Oreline.Game.LocalDB;
 /// </summary>
 public static class GameSceneFactory
 {
+    /// <summary>Where the first sales department's truck will pay: its money pile lies here from the start.</summary>
+    public const string SalesPointName = "OreSalesPoint";
+
     public static Scene CreateGameScene(GameStartOptions options)
     {
         var scene = new Scene(options.Clock);
@@ -38,7 +41,6 @@ public static class GameSceneFactory
         configsDB.DailyRewardsConfig = options.Content.DailyRewardsConfig;
 
         var localDB = scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();
-        localDB.minesConfig = options.Content.MinesConfig;
         var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var inventoryManager = BuildInventory(scene);
         var upgradesManager = scene.CreateObject(nameof(UpgradesManager)).AddComponent<UpgradesManager>();
@@ -73,10 +75,14 @@ public static class GameSceneFactory
         shopController.playerPoint = playerPoint;
         shopController.ordersConfig = options.Content.OrdersConfig;
         shopController.upgradeZonesParent = UpgradeZonesArea.Build(scene, options.Content.PurchaseObjectsConfig);
+        var salesPoint = scene.CreateObject(SalesPointName).Transform;
+        salesPoint.Position = new System.Numerics.Vector3(0f, 0f, 7.2f);
+        var salesMoneyZone = MoneyResourcesZoneBuilder.Build(scene, salesPoint, System.Numerics.Vector3.Zero, columns: 5, rows: 4);
         var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         var (grinder, oreOutputPoint, gemOutputPoint) = GrinderArea.Build(scene, options.Content.GrinderConfig);
         var minesController = MinesArea.Build(scene, options.Content.MinesConfig);
         MineEntrancesArea.Build(scene, minesController, oreOutputPoint, gemOutputPoint);
+        shopController.salesDepartmentsParent = SalesDepartmentsArea.Build(scene, shopController, grinder, options.Content.PurchaseObjectsConfig, options.Content.ResourcesInteractionConfig);
         shopController.musicAudioSource = GameAudio.MusicSource(scene, MusicType.Shop);
         var gameModeSwitcher = scene.CreateObject(nameof(GameModeSwitcher)).AddComponent<GameModeSwitcher>();
         SceneLighting.Build(scene);
@@ -104,6 +110,7 @@ public static class GameSceneFactory
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;
         contentInitializer.shopController = shopController;
+        contentInitializer.moneyResourcesZones.Add(salesMoneyZone);
         contentInitializer.grinder = grinder;
         contentInitializer.minesController = minesController;
         contentInitializer.gameModeSwitcher = gameModeSwitcher;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Oreline.Engine.Audio;
 using Oreline.Engine.Scene;
 using Oreline.Engine.SceneManagement;
@@ -11,10 +12,11 @@ using Oreline.Game.Feedback.Audio;
 namespace Oreline.Game.Initialization;
 
 /// <summary>
-/// The game scene's load, in the stages the loading screen counts: the sounds generated one event at
-/// a time, the content files, the scene composed from them, and the sounds loaded into the audio
-/// device. The host adds its own stages (its GPU uploads) to the plan. Once active, the game scene is
-/// the one the static registry lookup searches.
+/// The game scene's load, in the stages the loading screen counts: the sounds generated, the content
+/// files, the scene composed from them, and the sounds loaded into the audio device. The first two
+/// touch no scene, so they run on worker threads (from <see cref="StartBackgroundWork"/>, or from the
+/// first step) and their stages only wait for them. The host adds its own stages (its GPU uploads) to
+/// the plan. Once active, the game scene is the one the static registry lookup searches.
 /// </summary>
 public sealed class GameSceneLoad
 {
@@ -24,6 +26,7 @@ public sealed class GameSceneLoad
     private readonly IClock clock;
     private readonly string contentDirectory;
     private readonly Func<IAudioDevice> openAudioDevice;
+    private Task<ContentLoadResult>? contentLoad;
     private ContentLibrary? content;
     private Scene? scene;
 
@@ -42,22 +45,61 @@ public sealed class GameSceneLoad
     /// <summary>Opens the settings screen's links in the system's browser; without one they open nothing.</summary>
     public IUrlOpener? UrlOpener { get; init; }
 
+    /// <summary>
+    /// Whether a stage waits for its worker thread (a run stepped frame by frame takes the same frames
+    /// however busy the machine is) or lets the frames go on meanwhile (a window keeps drawing its bar).
+    /// </summary>
+    public bool WaitsForWorkers { get; init; } = true;
+
     public Scene Scene => scene ?? throw new InvalidOperationException("The game scene has not been composed yet.");
 
-    // The sounds come first: the content checks look up the clips they name.
+    /// <summary>
+    /// Starts generating the sounds and reading the content files on worker threads, unless started
+    /// already; <paramref name="finished"/> hears each one's name and time on its worker.
+    /// </summary>
+    public void StartBackgroundWork(Action<string, TimeSpan>? finished = null)
+    {
+        if (contentLoad != null)
+            return;
+        var started = Stopwatch.GetTimestamp();
+        GeneratedSoundLibrary.StartSharedGeneration();
+        // The content checks look up the clips the sounds name, so the content waits for them on its worker.
+        contentLoad = Task.Run(() =>
+        {
+            _ = GeneratedSoundLibrary.Shared;
+            finished?.Invoke("sounds, on worker threads", Stopwatch.GetElapsedTime(started));
+            var contentStarted = Stopwatch.GetTimestamp();
+            var result = ContentLibrary.Load(contentDirectory);
+            finished?.Invoke("content files, on a worker thread", Stopwatch.GetElapsedTime(contentStarted));
+            return result;
+        });
+    }
+
     public SceneLoadPlan CreatePlan() =>
         new SceneLoadPlan(() => Scene)
-            .Add(new SceneLoadStage("sounds", GeneratedSoundLibrary.GenerateSharedStep))
-            .Add("content files", LoadContent)
+            .Add(new SceneLoadStage("sounds", SoundsProgress))
+            .Add(new SceneLoadStage("content files", TakeContent))
             .Add("game scene", ComposeScene)
             .Add("sound output", LoadSounds)
             .WhenActivated(activated => Mediator.LoadedScene = activated);
 
-    // The game never starts on half its content: every problem found is shown, then the run ends.
-    private void LoadContent()
+    private float SoundsProgress()
     {
-        var result = ContentLibrary.Load(contentDirectory);
+        StartBackgroundWork();
+        if (WaitsForWorkers)
+            _ = GeneratedSoundLibrary.Shared;
+        return GeneratedSoundLibrary.SharedProgress();
+    }
+
+    // The game never starts on half its content: every problem found is shown, then the run ends.
+    private float TakeContent()
+    {
+        StartBackgroundWork();
+        if (!WaitsForWorkers && !contentLoad!.IsCompleted)
+            return 0f;
+        var result = contentLoad!.GetAwaiter().GetResult();
         content = result.Library ?? throw new SceneLoadException(result.Errors);
+        return 1f;
     }
 
     private void ComposeScene()

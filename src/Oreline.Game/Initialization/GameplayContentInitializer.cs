@@ -5,6 +5,7 @@ using Oreline.Game.Managers;
 using Oreline.Game.Mining;
 using Oreline.Game.Mining.Mines;
 using Oreline.Game.Mining.Shop;
+using Oreline.Game.Productions.Zones;
 
 namespace Oreline.Game.Initialization;
 
@@ -22,6 +23,9 @@ public sealed class GameplayContentInitializer : Component
 
     public ShopController? shopController;
 
+    /// <summary>Money piles set up by the shop until their sales departments own them; each is keyed "{owner}_{zone}".</summary>
+    public List<MoneyResourcesZone> moneyResourcesZones = new();
+
     public Grinder? grinder;
 
     public MinesController? minesController;
@@ -33,13 +37,14 @@ public sealed class GameplayContentInitializer : Component
     /// <summary>
     /// Before the pause save, in the writers' order: the player's hand goes into its zones' saved
     /// lists; the grinder writes the sack's load, its waiting counts and its pieces on the way as
-    /// clean pieces of its output zones; trading trucks will park their load's value in their money
-    /// zones after it; found items and pieces still in the air come last.
+    /// clean pieces of its output zones; the trucks park what they still owe in their money piles;
+    /// found items and pieces still in the air come last.
     /// </summary>
     public void PrepareSave()
     {
         player?.PrepareSave();
         grinder?.PrepareSave();
+        shopController?.PrepareSave();
         Mediator.Of(Scene).Get<InventoryManager>()?.PrepareSave();
         foreach (var piece in Scene.FindObjectsOfType<MiningResource>())
             piece.PrepareSave();
@@ -50,6 +55,7 @@ public sealed class GameplayContentInitializer : Component
     {
         player?.ResetCacheSave();
         grinder?.ResetCacheSave();
+        shopController?.ResetCacheSave();
         Mediator.Of(Scene).Get<InventoryManager>()?.ResetCacheSave();
         foreach (var piece in Scene.FindObjectsOfType<MiningResource>(includeInactive: true))
             piece.ResetCacheSave();
@@ -62,11 +68,19 @@ public sealed class GameplayContentInitializer : Component
             .Add("Player.DeactivateMining", () => RequiredReference.Get(player, nameof(player)).DeactivateMining())
             .Add("Grinder.Setup", () => RequiredReference.Get(grinder, nameof(grinder)).Setup())
             .Add("MinesController.Setup", () => RequiredReference.Get(minesController, nameof(minesController)).Setup())
-            .Add("ShopController.Setup", () => RequiredReference.Get(shopController, nameof(shopController)).Setup())
+            .Add("ShopController.Setup", SetupShop)
             .Add("GameModeSwitcher.Setup", () => RequiredReference.Get(gameModeSwitcher, nameof(gameModeSwitcher)).Setup(
                 RequiredReference.Get(player, nameof(player)),
                 RequiredReference.Get(minesController, nameof(minesController)),
                 RequiredReference.Get(shopController, nameof(shopController))));
+
+    // The sales departments will set their money piles up inside the shop's set-up.
+    private void SetupShop()
+    {
+        RequiredReference.Get(shopController, nameof(shopController)).Setup();
+        foreach (var zone in moneyResourcesZones)
+            zone.Setup($"{zone.Transform.Parent?.GameObject.Name}_{zone.GameObject.Name}");
+    }
 
     private void PlacePlayerAtPlayerPoint()
     {

@@ -1,6 +1,6 @@
 using Oreline.Game.Abstract;
-using Oreline.Game.Configs;
 using Oreline.Game.Inventory;
+using Oreline.Game.Mining.Mines;
 using Oreline.Game.Productions;
 
 namespace Oreline.Game.LocalDB;
@@ -12,18 +12,17 @@ namespace Oreline.Game.LocalDB;
 /// </summary>
 public sealed partial class LocalDB
 {
-    /// <summary>The authored mines, whose layouts tell how many items each level held.</summary>
-    public MinesConfig? minesConfig;
-
     private void ValidateInventoryItems(InventoryItemType type, Action completion)
     {
         var playerDB = Record;
         if (playerDB.inventoryItemsMap.ContainsKey(type))
             return;
+        // The authored layouts tell how many items each level held; endless mines have none.
+        var mines = Mediator.Get<MinesController>();
         var sum = 0;
         for (var mineIndex = 0; mineIndex <= playerDB.currentMineIndex; mineIndex++)
         {
-            if (minesConfig?.GetMineData(mineIndex) is not { } mine || mine.mineData.mineLevelsContentData is not { } levels)
+            if (mines == null || !mines.TryGetMineContentDataByIndex(mineIndex, out var mine) || mine.mineLevelsContentData is not { } levels)
                 continue;
             for (var levelIndex = 0; levelIndex < levels.Count; levelIndex++)
             {
@@ -56,10 +55,10 @@ public sealed partial class LocalDB
         }
     }
 
-    private static int CountDestroyedItemBlocks(PlayerDB playerDB, Mining.Mines.BlockData[]? blocks, InventoryItemType type)
+    private static int CountDestroyedItemBlocks(PlayerDB playerDB, BlockData[]? blocks, InventoryItemType type)
     {
         var count = 0;
-        foreach (var block in blocks ?? Array.Empty<Mining.Mines.BlockData>())
+        foreach (var block in blocks ?? Array.Empty<BlockData>())
         {
             if (block.inventoryItemType == type && playerDB.blockHealthData.TryGetValue(block.id, out var health) && health <= 0d)
                 count++;

@@ -12,4 +12,10 @@ public sealed class BinaryEncryptor : IEncryptor
 
     public void Decode(string input, out string output) =>
         output = Encoding.Unicode.GetString(Convert.FromHexString(input));
+
+    public TextWriter CreateWriter(Stream output) => new BinaryEncodingWriter(output);
+
+    // A byte that is no ASCII digit fails here as the character it would have read as fails there.
+    public void DecodeFile(ReadOnlySpan<byte> content, out string output) =>
+        output = Encoding.Unicode.GetString(Convert.FromHexString(content));
 }

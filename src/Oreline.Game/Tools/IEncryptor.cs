@@ -7,4 +7,14 @@ public interface IEncryptor
 
     /// <summary>Throws <see cref="FormatException"/> when the input is not a stored text.</summary>
     void Decode(string input, out string output);
+
+    /// <summary>
+    /// A writer that stores what it is given into <paramref name="output"/> as the file's bytes, the same
+    /// bytes as <see cref="Encode"/> gives as UTF-8, piece by piece; disposing it writes the last piece
+    /// and leaves the stream open.
+    /// </summary>
+    TextWriter CreateWriter(Stream output);
+
+    /// <summary>As <see cref="Decode"/> of the file's bytes read as UTF-8 text that has no byte-order mark.</summary>
+    void DecodeFile(ReadOnlySpan<byte> content, out string output);
 }

@@ -42,8 +42,14 @@ public static class SaveLoadSystem
         var path = GetPath(folder, attribute.FileName);
         try
         {
-            var text = GetEncryptor(attribute.EncryptionType).Encode(JsonText.ToJson(data));
-            AtomicFile.WriteAllText(path, text, FileEncoding);
+            // Encoded as it is written: a large record never sits whole in memory as text.
+            var encryptor = GetEncryptor(attribute.EncryptionType);
+            object record = data;
+            AtomicFile.Write(path, stream =>
+            {
+                using var writer = encryptor.CreateWriter(stream);
+                JsonText.WriteJson(record, writer);
+            });
         }
         catch (Exception exception)
         {
@@ -86,7 +92,7 @@ public static class SaveLoadSystem
             return false;
         try
         {
-            GetEncryptor(attribute.EncryptionType).Decode(DecodeText(bytes), out var json);
+            var json = DecodeFile(GetEncryptor(attribute.EncryptionType), bytes);
             data = JsonText.FromJson<T>(json);
             return true;
         }
@@ -128,21 +134,44 @@ public static class SaveLoadSystem
         return false;
     }
 
-    // A byte-order mark, when present, picks the encoding, as a text read of the file would.
-    private static string DecodeText(byte[] bytes)
+    // A byte-order mark, when present, picks the encoding, as a text read of the file would; a file
+    // without one (every file the game writes) is decoded straight from its bytes.
+    private static string DecodeFile(IEncryptor encryptor, byte[] bytes)
     {
+        string json;
+        if (!HasByteOrderMark(bytes))
+        {
+            encryptor.DecodeFile(bytes, out json);
+            return json;
+        }
+
         using var reader = new StreamReader(new MemoryStream(bytes), FileEncoding, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        encryptor.Decode(reader.ReadToEnd(), out json);
+        return json;
     }
 
+    private static bool HasByteOrderMark(ReadOnlySpan<byte> bytes) =>
+        bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])
+        || bytes.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF])
+        || bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])
+        || bytes.StartsWith((ReadOnlySpan<byte>)[0x00, 0x00, 0xFE, 0xFF]);
+
+    // Sized by the length, which may change while the file is read: one that grew is read on, to one byte past the limit.
     private static byte[] ReadAtMost(string path, long limit)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while (buffer.Length <= limit && (read = stream.Read(chunk, 0, chunk.Length)) > 0)
-            buffer.Write(chunk, 0, read);
-        return buffer.ToArray();
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        var buffer = new byte[Math.Min(stream.Length, limit + 1)];
+        var filled = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        while (filled == buffer.Length && buffer.Length <= limit)
+        {
+            var next = stream.ReadByte();
+            if (next < 0)
+                break;
+            Array.Resize(ref buffer, (int)Math.Min(buffer.Length * 2L + 1, limit + 1));
+            buffer[filled++] = (byte)next;
+            filled += stream.ReadAtLeast(buffer.AsSpan(filled), buffer.Length - filled, throwOnEndOfStream: false);
+        }
+
+        return filled == buffer.Length ? buffer : buffer[..filled];
     }
 }

@@ -27,7 +27,7 @@ public static class MineEntrancesArea
     /// <summary>The endless mines have the generator's levels; their entrance shows this many marks.</summary>
     private const int InfinityMineLevels = 4;
 
-    private const float RowZ = -11.4f;
+    private const float RowZ = -10.2f;
     private const float FirstX = -1.6f;
     private const float Spacing = 2.8f;
     private const int FocusPriority = 20;
@@ -48,11 +48,11 @@ public static class MineEntrancesArea
     public static void Build(Scene scene, MinesController minesController, Transform grinderOrePoint, Transform grinderGemPoint)
     {
         var root = scene.CreateObject("MineEntrances").Transform;
-        var mines = minesController.minesConfig.MinesData;
-        var authored = new MineEntrance[mines.Length];
+        var config = minesController.minesConfig;
+        var authored = new MineEntrance[config.GetMinesAmount()];
         for (var i = 0; i < authored.Length; i++)
         {
-            var levels = mines[i].mineData.mineLevelsContentData?.Count ?? 0;
+            var levels = config.GetMineData(i)?.mineData.mineLevelsContentData?.Count ?? 0;
             authored[i] = BuildEntrance(scene, root, $"MineEntrance_{i + 1}", i, levels, grinderOrePoint, grinderGemPoint);
         }
 
@@ -177,6 +177,9 @@ public static class MineEntrancesArea
             entrance.mineLevelsCheckboxes[i] = WorldPrimitives.Create(scene, $"Checkmark_{i + 1}", PrimitiveShape.Cube, entrance.nextMineLevelColor, new Vector3(x, 0f, 0f), new Vector3(0.3f, 0.05f, 0.3f), parent)
                 .GetComponent<PrimitiveRenderer>()!;
         }
+
+        // Shown once the entrance is open; an entrance no mine has reached yet stays boarded up without them.
+        parent.GameObject.SetActive(false);
     }
 
     /// <summary>A yellow plate in front of the pit with a fill bar over it: standing on it long enough opens the mine.</summary>
@@ -211,9 +214,10 @@ public static class MineEntrancesArea
     private static GameObject BuildFocusCamera(Scene scene, Transform origin)
     {
         var cameraObject = scene.CreateObject("FocusCamera", origin);
-        var offset = new Vector3(0f, 7.5f, 6.5f);
+        // From behind and above, the way the player's camera looks at the yard, so left stays left.
+        var offset = new Vector3(0f, 7f, -4.5f);
         cameraObject.Transform.LocalPosition = offset;
-        cameraObject.Transform.LocalRotation = Rotations.LookRotation(-offset + new Vector3(0f, 1f, 0f));
+        cameraObject.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, 0.3f, 0.8f) - offset);
         var camera = cameraObject.AddComponent<VirtualCamera>();
         camera.Priority = FocusPriority;
         camera.FieldOfView = 50f;

@@ -31,7 +31,12 @@ public static class ResourcesZoneBuilder
     public static readonly Vector3 CellOffset = new(0.04f, 0f, 0.04f);
 
     public static ResourcesZone Build(Scene scene, string name, Transform? parent, Vector3 localPosition,
-        ResourceRaceType race, ResourceGradeType grade, int columns, int rows)
+        ResourceRaceType race, ResourceGradeType grade, int columns, int rows) =>
+        Build<ResourcesZone>(scene, name, parent, localPosition, race, grade, columns, rows);
+
+    /// <summary>A zone of a kind of its own (a trading zone) on the same floor marking.</summary>
+    public static TZone Build<TZone>(Scene scene, string name, Transform? parent, Vector3 localPosition,
+        ResourceRaceType race, ResourceGradeType grade, int columns, int rows) where TZone : ResourcesZone, new()
     {
         var root = scene.CreateObject(name, parent).Transform;
         root.LocalPosition = localPosition;
@@ -46,7 +51,7 @@ public static class ResourcesZoneBuilder
         trigger.Size = new Vector3(width, TriggerHeight, depth);
         trigger.Center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
 
-        var zone = root.GameObject.AddComponent<ResourcesZone>();
+        var zone = root.GameObject.AddComponent<TZone>();
         zone.resourceRaceType = race;
         zone.resourceGradeType = grade;
         zone.interactZoneView = marking.GetComponent<PrimitiveRenderer>();

@@ -7,9 +7,9 @@ using Oreline.Game.Helpers;
 namespace Oreline.Game.World;
 
 /// <summary>
-/// The shop area above ground: a sandy yard fenced on all four sides, the pads where the machines
-/// will stand, the truck road along its far edge and the point where the player starts. Pads and
-/// fences are solid up to head height, so the player walks around them, never over or through.
+/// The shop area above ground: a sandy yard fenced on all four sides, the truck road along its far
+/// edge and the point where the player starts. The fences are solid up to head height, so the player
+/// walks around them, never over or through.
 /// </summary>
 public static class ShopFloorArea
 {
@@ -23,22 +23,10 @@ public static class ShopFloorArea
     private const float FencePostSpacing = 4f;
 
     private static readonly ColorRgba Sand = ColorRgba.FromBytes(214, 178, 122);
-    private static readonly ColorRgba PadStone = ColorRgba.FromBytes(164, 150, 134);
-    private static readonly ColorRgba PadTrim = ColorRgba.FromBytes(214, 122, 54);
     private static readonly ColorRgba Asphalt = ColorRgba.FromBytes(72, 72, 80);
     private static readonly ColorRgba LaneMark = ColorRgba.FromBytes(236, 232, 220);
     private static readonly ColorRgba Kerb = ColorRgba.FromBytes(150, 138, 120);
     private static readonly ColorRgba FenceWood = ColorRgba.FromBytes(128, 92, 60);
-
-    // Where the machines to come will stand: two columns up the yard and one by the road.
-    private static readonly Vector3[] PadPositions =
-    {
-        new(-4.5f, 0f, 0f),
-        new(4.5f, 0f, 0f),
-        new(-4.5f, 0f, 5.5f),
-        new(4.5f, 0f, 5.5f),
-        new(0f, 0f, 10f),
-    };
 
     /// <summary>Builds the area; returns the player point.</summary>
     public static Transform Build(Scene scene)
@@ -46,25 +34,12 @@ public static class ShopFloorArea
         var root = scene.CreateObject("ShopFloor").Transform;
         WorldPrimitives.Create(scene, "Ground", PrimitiveShape.Plane, Sand, new Vector3(0f, 0f, GroundCentreZ), new Vector3(Width, 1f, Depth), root)
             .AddComponent<Ground>();
-        BuildPads(scene, root);
         BuildTruckRoad(scene, root);
         BuildFences(scene, root);
 
         var playerPoint = scene.CreateObject(PlayerPointName, root).Transform;
         playerPoint.LocalPosition = new Vector3(0f, 0f, -6f);
         return playerPoint;
-    }
-
-    private static void BuildPads(Scene scene, Transform root)
-    {
-        for (var i = 0; i < PadPositions.Length; i++)
-        {
-            var pad = scene.CreateObject($"MachinePad_{i + 1}", root).Transform;
-            pad.LocalPosition = PadPositions[i];
-            AddSolid(pad, new Vector3(3.2f, SolidHeight, 3.2f));
-            WorldPrimitives.Create(scene, "Base", PrimitiveShape.Cube, PadStone, new Vector3(0f, 0.15f, 0f), new Vector3(3.2f, 0.3f, 3.2f), pad);
-            WorldPrimitives.Create(scene, "Trim", PrimitiveShape.Cube, PadTrim, new Vector3(0f, 0.32f, -1.5f), new Vector3(3.2f, 0.04f, 0.2f), pad);
-        }
     }
 
     private static void BuildTruckRoad(Scene scene, Transform root)

@@ -8,12 +8,13 @@ public class DesktopOptionsParserTests
     public void EveryOptionIsReadAndPathsBecomeAbsolute()
     {
         var ok = DesktopOptionsParser.TryParse(
-            ["--data-dir", "saves", "--frames", "120", "--screenshot", "out/last.png"], out var options, out var error);
+            ["--data-dir", "saves", "--frames", "120", "--screenshot", "out/last.png", "--timings"], out var options, out var error);
 
         Assert.True(ok, error);
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
         Assert.Equal(120, options.FrameLimit);
         Assert.Equal(Path.GetFullPath("out/last.png"), options.ScreenshotPath);
+        Assert.True(options.Timings);
         Assert.False(options.Headless);
         Assert.False(options.ShowHelp);
     }
@@ -47,7 +48,7 @@ public class DesktopOptionsParserTests
     [Fact]
     public void HelpNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--headless", "--help" })
+        foreach (var option in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--headless", "--timings", "--help" })
             Assert.Contains(option, DesktopOptionsParser.HelpText);
     }
 }

@@ -56,6 +56,9 @@ public sealed class MineWindowTests
             block.Mine(float.MaxValue, mediator.Get<Player>()!);
         controller.ExitMine();
         controller.ExitMineComplete();
+        // The entrance's completion show, then the camera's glance at the next mine's unlock zone, have the view until they end.
+        var cameraManager = mediator.Get<CameraManager>()!;
+        window.RunUntil(scene, () => !controller.IsMineEntranceAnimation && !cameraManager.isFocusProcess, 900, "the completion show ended");
 
         RideDown(window, scene, controller, lift);
         Assert.Equal(MineTemplates.InfinityMineId, controller.CurrentMine!.Id);
@@ -72,6 +75,8 @@ public sealed class MineWindowTests
         mediator.Get<CameraManager>()!.SetMineCamera();
         mediator.Get<GlobalLight>()!.GameObject.SetActive(false);
         var player = mediator.Get<Player>()!;
+        // As the mode switch does: standing in the lift's zone on the ride would ride straight back up.
+        lift.InteractCollider!.Enabled = false;
         player.Transform.SetParent(lift.PlayerPoint, worldPositionStays: false);
         player.Transform.LocalPosition = Vector3.Zero;
         player.ActivateMining();
@@ -83,6 +88,7 @@ public sealed class MineWindowTests
         player.Transform.SetParent(null, worldPositionStays: true);
         var outPoint = lift.OutPoints[^1];
         player.Transform.SetPositionAndRotation(outPoint.Position, outPoint.Rotation);
+        lift.InteractCollider.Enabled = true;
         window.Run(scene, 60, shotPath: null);
     }
 
@@ -90,6 +96,7 @@ public sealed class MineWindowTests
     {
         var mediator = Mediator.Of(scene);
         var player = mediator.Get<Player>()!;
+        lift.InteractCollider!.Enabled = false;
         player.Transform.SetParent(lift.PlayerPoint, worldPositionStays: false);
         player.Transform.LocalPosition = Vector3.Zero;
         lift.UpPrepare();
@@ -102,6 +109,7 @@ public sealed class MineWindowTests
         controller.ExitMine();
         controller.ExitMineComplete();
         mediator.Get<GlobalLight>()!.GameObject.SetActive(true);
+        lift.InteractCollider.Enabled = true;
         Assert.False(controller.CurrentMine!.GameObject.ActiveSelf);
     }
 

@@ -30,6 +30,19 @@ public class HeadlessGameTests
         Assert.Contains("\"sessionsAmount\":1,", SaveFile.ReadJson(data.Path));
     }
 
+    [Fact]
+    public async Task TimingsPrintEveryLoadStageOnceThenTheFirstPlayableFrame()
+    {
+        using var data = new TempFolder();
+        using var game = GameProcess.Start(["--headless", "--frames", "5", "--timings", "--data-dir", data.Path]);
+
+        Assert.True(await game.WaitForExitAsync() == 0, game.Describe());
+        var stages = StartupTimingLines.Stages(game.Output);
+        foreach (var stage in new[] { "sounds", "content files", "game scene", "sound output", "first playable frame" })
+            Assert.True(stages.Count(s => s == stage) == 1, $"no single '{stage}' timing in:{game.Describe()}");
+        Assert.Equal("first playable frame", stages[^1]);
+    }
+
     [Theory]
     [InlineData(2, "error: unknown option '--fullscreen'", "--fullscreen")]
     [InlineData(2, "error: --frames needs a whole number of at least 1, not 'ten'", "--frames", "ten")]

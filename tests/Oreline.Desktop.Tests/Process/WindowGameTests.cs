@@ -29,6 +29,24 @@ public class WindowGameTests
         Assert.False(picture.AnyAround(x / 3, y, 0, player.Matches), "the player's colour fills the picture");
     }
 
+    [SkippableFact]
+    public async Task TheFirstPlayableFrameComesWithinASecondAndAHalfAndTheTimingsNameEveryStage()
+    {
+        var wrapper = DisplayLauncher.FindWrapper();
+        Skip.If(wrapper == null, "no display and no xvfb-run: the window test cannot open a window here");
+        using var data = new TempFolder();
+
+        using var game = GameProcess.Start(["--frames", "2", "--timings", "--data-dir", data.Path], wrapper);
+        Assert.True(await game.WaitForExitAsync() == 0, game.Describe());
+
+        var stages = StartupTimingLines.Stages(game.Output);
+        foreach (var stage in new[] { "window and GL context", "3D renderer", "fonts", "interface sprites", "sounds", "content files", "game scene" })
+            Assert.True(stages.Contains(stage), $"no '{stage}' timing in:{game.Describe()}");
+        var firstFrame = StartupTimingLines.FirstPlayableFrame(game.Output) ?? throw new InvalidOperationException("no first playable frame timing" + game.Describe());
+        var bound = StartupBound.Milliseconds(out var why);
+        Assert.True(firstFrame <= bound, $"the first playable frame came {firstFrame} ms after the start, over {bound} ms ({why}):{game.Describe()}");
+    }
+
     /// <summary>Where the camera sees the middle of the player's body, after the same frames on a headless copy of the game.</summary>
     private static (int X, int Y) ProjectPlayer(int width, int height)
     {

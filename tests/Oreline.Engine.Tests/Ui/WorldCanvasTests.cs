@@ -38,4 +38,37 @@ public sealed class WorldCanvasTests
         zone.Transform.Position = new Vector3(0f, 0f, -5f);
         Assert.DoesNotContain(ui.Ui.GetDrawOrder(), view => view.Canvas == canvas);
     }
+
+    [Fact]
+    public void A_flat_canvas_lies_on_the_floor_foreshortened_along_the_view_and_grows_with_its_object()
+    {
+        var ui = new UiFixture(1000, 800);
+        var cameraObject = ui.Scene.CreateObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 10f, -10f);
+        cameraObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 4f);
+        cameraObject.AddComponent<Camera>().IsMain = true;
+        var zone = ui.Scene.CreateObject("Zone");
+        var label = ui.Scene.CreateObject("Label", zone.Transform);
+        var canvas = label.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldFlat;
+        canvas.WorldScale = 0.01f;
+        ui.Flush();
+
+        Assert.True(canvas.TryGetScreenMatrix(ui.Ui.Screen, out var flat, out _));
+        Assert.Equal(new Vector2(500f, 400f), Vector2.Transform(Vector2.Zero, flat), new Vector2Tolerance(0.5f));
+        // Canvas x runs right on the screen, canvas y away from the camera: up the screen, shortened.
+        Assert.True(flat.M11 > 0f && MathF.Abs(flat.M12) < 1e-3f);
+        Assert.True(flat.M22 > 0f && flat.M22 < flat.M11 * 0.8f);
+
+        zone.Transform.LocalScale = new Vector3(2f);
+        canvas.TryGetScreenMatrix(ui.Ui.Screen, out var grown, out _);
+        Assert.Equal(flat.M11 * 2f, grown.M11, 1f);
+    }
+
+    private sealed class Vector2Tolerance(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector2 obj) => 0;
+    }
 }

@@ -29,7 +29,7 @@ public class AccentZoneTests : IDisposable
         trigger.Size = new Vector3(2f, 2f, 1.5f);
         accent = zone.AddComponent<AccentZone>();
         accent.trigger = trigger;
-        accent.SetTarget(run.Scene.Objects.Single(o => o.Name == "MachinePad_5").Transform);
+        accent.SetTarget(run.Scene.Objects.Single(o => o.Name == "TruckRoad").Transform);
         run.Scene.AwakePending();
     }
 

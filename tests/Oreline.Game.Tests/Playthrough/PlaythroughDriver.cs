@@ -111,7 +111,7 @@ internal sealed class PlaythroughDriver
         ReleaseStick();
     }
 
-    /// <summary>Holds the stick toward the point for a while, whatever stands in the way: how a player digs into rock.</summary>
+    /// <summary>Holds the stick toward the point for a while, whether or not the player gets there (rock holds a miner back).</summary>
     public void Push(Vector3 target, float seconds)
     {
         var end = GameSeconds + seconds;
@@ -128,6 +128,26 @@ internal sealed class PlaythroughDriver
             Frame(StickToward(GroundDirectionTo(target)));
         ReleaseStick();
         return GroundDistance(target) <= arriveDistance;
+    }
+
+    /// <summary>The object named <paramref name="objectName"/> somewhere under the one named <paramref name="ownerName"/>, shown or not.</summary>
+    public Transform FindUnder(string ownerName, string objectName)
+    {
+        return FindBelow(Find(ownerName), objectName)
+            ?? throw new InvalidOperationException($"playthrough: nothing named {objectName} on {ownerName}");
+    }
+
+    private static Transform? FindBelow(Transform owner, string objectName)
+    {
+        foreach (var child in owner.Children)
+        {
+            if (child.GameObject.Name == objectName)
+                return child;
+            if (FindBelow(child, objectName) is { } found)
+                return found;
+        }
+
+        return null;
     }
 
     /// <summary>A press and release at a window point, as a finger taps a button.</summary>

@@ -7,8 +7,8 @@ namespace Oreline.Game.Tests.Playthrough;
 [Trait("Category", "Playthrough")]
 public class ShopFloorPlaythroughTests(ITestOutputHelper output)
 {
-    /// <summary>Close enough to a pad to stand at its edge: half its side, the body and a little room.</summary>
-    private const float AtPad = 2.4f;
+    /// <summary>Close enough to a department to stand in front of its kiosk.</summary>
+    private const float AtDepartment = 2.4f;
 
     private const float AtStart = 0.5f;
 
@@ -22,16 +22,14 @@ public class ShopFloorPlaythroughTests(ITestOutputHelper output)
         driver.Milestone("game started");
         var start = driver.Find(ShopFloorArea.PlayerPointName).Position;
 
-        for (var pad = 1; pad <= 5; pad++)
+        foreach (var name in new[] { SalesDepartmentsArea.OreDepartmentName, SalesDepartmentsArea.IngotDepartmentName, SalesDepartmentsArea.GemDepartmentName })
         {
-            var name = $"MachinePad_{pad}";
-            driver.WalkTo(driver.Find(name).Position, AtPad);
+            driver.WalkTo(driver.Find(name).Position, AtDepartment);
             driver.Milestone($"reached {name}");
             driver.WalkTo(start, AtStart);
             driver.Milestone("back at the start");
         }
 
-        // The road lies behind the last pad: the way there goes round it.
         driver.WalkTo(driver.Find("TruckRoad").Position, AtStart);
         driver.Milestone("reached TruckRoad");
         driver.WalkTo(start, AtStart);

@@ -19,6 +19,26 @@ public class BinaryEncryptorTests
         Assert.Equal(text, decoded);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5000)]
+    public void The_writer_gives_the_same_digits_in_pieces_of_any_size_even_through_a_split_pair(int pieceLength)
+    {
+        var text = string.Concat(Enumerable.Repeat("{\"é\":\U0001F48E,\"lone\":\"\uD800\"}", 400));
+        var file = new MemoryStream();
+
+        using (var writer = encryptor.CreateWriter(file))
+        {
+            for (var start = 0; start < text.Length; start += pieceLength)
+                writer.Write(text.AsSpan(start, Math.Min(pieceLength, text.Length - start)));
+        }
+
+        Assert.Equal(encryptor.Encode(text), System.Text.Encoding.ASCII.GetString(file.ToArray()));
+        encryptor.DecodeFile(file.ToArray(), out var decoded);
+        Assert.Equal(text.Replace("\uD800", "\uFFFD"), decoded);
+    }
+
     [Fact]
     public void Lower_case_digits_read_the_same()
     {

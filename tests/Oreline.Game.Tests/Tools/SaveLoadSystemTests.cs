@@ -51,6 +51,21 @@ public sealed class SaveLoadSystemTests : IDisposable
         Assert.Equal([InventoryItemType.Gear, InventoryItemType.Fossil], loaded.items.Keys);
     }
 
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-16")]
+    [InlineData("utf-16BE")]
+    [InlineData("utf-32BE")]
+    public void A_file_written_as_text_by_another_program_reads_by_its_byte_order_mark(string encodingName)
+    {
+        var encoding = Encoding.GetEncoding(encodingName);
+        File.WriteAllText(SavePath, Hex("{\"money\":3}"), encoding);
+        var data = Record(5);
+
+        Assert.True(SaveLoadSystem.TryLoadData(folder, clock, ref data), encodingName);
+        Assert.Equal(3, data.money);
+    }
+
     [Fact]
     public void A_plain_record_is_stored_as_its_json()
     {
@@ -109,6 +124,7 @@ public sealed class SaveLoadSystemTests : IDisposable
         var error = Assert.Single(log.Lines);
         Assert.True(error.Level == LogLevel.Error && error.Message.Contains(SavePath), name);
         Assert.Equal(good, File.ReadAllBytes(SavePath));
+        Assert.False(File.Exists(AtomicFile.TemporaryPathFor(SavePath)), name);
     }
 
     public static TheoryData<string, string> UnreadableFiles => new()

@@ -47,6 +47,8 @@ internal static class UpgradeConfigChecks
 
     private static void CheckParam(UpgradeParamData param, string path, ContentFileErrors errors)
     {
+        // Every upgraded value is a speed, a power, a size or a capacity: at 0 or below the entity could not act.
+        errors.Require(param.DefaultValue > 0f, path + ".DefaultValue", $"must be above 0, found {param.DefaultValue}");
         var steps = param.UpgradeCoefficientsData;
         errors.Require(steps.Length > 0, path + ".UpgradeCoefficientsData", "empty coefficient list: every level above 0 reads it");
         if (param.IsMultiplierUpgradeCoefficient)

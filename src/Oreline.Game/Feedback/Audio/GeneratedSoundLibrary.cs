@@ -11,59 +11,66 @@ public sealed class GeneratedSoundLibrary
 {
     private static readonly ActionType[] ActionTypes = Enum.GetValues<ActionType>();
     private static readonly MusicType[] MusicTypes = Array.FindAll(Enum.GetValues<MusicType>(), m => m != MusicType.Unknown);
-    private static readonly object SharedLock = new();
-    private static GeneratedSoundLibrary? shared;
-    private static GeneratedSoundLibrary? sharedInProgress;
+    private static readonly Lazy<Task<GeneratedSoundLibrary>> SharedGeneration =
+        new(() => Task.Run(() => new GeneratedSoundLibrary(() => Interlocked.Increment(ref sharedGenerated))));
+
+    private static int sharedGenerated;
 
     private readonly Dictionary<ActionType, IReadOnlyList<AudioSamples>> actionSounds = new();
     private readonly Dictionary<MusicType, AudioSamples> music = new();
-    private int generated;
 
     public GeneratedSoundLibrary()
+        : this(generated: null)
     {
-        while (GenerateNext() < 1f)
+    }
+
+    // Each sound is synthesised from its own seed, so they are made side by side on the worker threads;
+    // they are kept in the order of their types, whatever order they finish in.
+    private GeneratedSoundLibrary(Action? generated)
+    {
+        var sounds = new IReadOnlyList<AudioSamples>[ActionTypes.Length];
+        var loops = new AudioSamples[MusicTypes.Length];
+        Parallel.For(0, SoundCount, i =>
         {
-        }
-    }
-
-    private GeneratedSoundLibrary(bool deferred)
-    {
-    }
-
-    /// <summary>The one generation of the process: the sounds never change, so every scene shares them.</summary>
-    public static GeneratedSoundLibrary Shared
-    {
-        get
+            if (i < ActionTypes.Length)
+                sounds[i] = ActionSoundSynthesizer.Synthesize(ActionTypes[i]);
+            else
+                loops[i - ActionTypes.Length] = MusicSynthesizer.Synthesize(MusicTypes[i - ActionTypes.Length]);
+            generated?.Invoke();
+        });
+        for (var i = 0; i < ActionTypes.Length; i++)
         {
-            lock (SharedLock)
-            {
-                while (GenerateSharedStep() < 1f)
-                {
-                }
-
-                return shared!;
-            }
+            if (sounds[i].Count > 0)
+                actionSounds.Add(ActionTypes[i], sounds[i]);
         }
+
+        for (var i = 0; i < MusicTypes.Length; i++)
+            music.Add(MusicTypes[i], loops[i]);
     }
+
+    /// <summary>The one generation of the process: the sounds never change, so every scene shares them. Waits for it.</summary>
+    public static GeneratedSoundLibrary Shared => SharedGeneration.Value.GetAwaiter().GetResult();
+
+    private static int SoundCount => ActionTypes.Length + MusicTypes.Length;
+
+    /// <summary>Starts generating <see cref="Shared"/> on worker threads, unless it has started already.</summary>
+    public static void StartSharedGeneration() => _ = SharedGeneration.Value;
 
     /// <summary>
-    /// Generates one more event's sounds (or one loop) of <see cref="Shared"/>, so a loading screen
-    /// keeps drawing between the steps; the share generated so far.
+    /// Starts <see cref="Shared"/> if needed and tells how far it has got without waiting for it: the share
+    /// of the sounds generated, 1 once it is ready. A generation that failed throws its error here.
     /// </summary>
-    public static float GenerateSharedStep()
+    public static float SharedProgress()
     {
-        lock (SharedLock)
+        var generation = SharedGeneration.Value;
+        if (generation.IsCompleted)
         {
-            if (shared != null)
-                return 1f;
-            sharedInProgress ??= new GeneratedSoundLibrary(deferred: true);
-            var share = sharedInProgress.GenerateNext();
-            if (share < 1f)
-                return share;
-            shared = sharedInProgress;
-            sharedInProgress = null;
+            generation.GetAwaiter().GetResult();
             return 1f;
         }
+
+        // Short of 1 until the library itself is there.
+        return Volatile.Read(ref sharedGenerated) / (SoundCount + 1f);
     }
 
     /// <summary>The variants of an event's sound; none for <see cref="ActionType.Unknown"/>.</summary>
@@ -87,27 +94,6 @@ public sealed class GeneratedSoundLibrary
     public static string ClipId(ActionType actionType, int variant) => $"{actionType}_{variant + 1}";
 
     public static string MusicId(MusicType musicType) => $"Music{musicType}";
-
-    /// <summary>Generates the next event's sounds or loop; the share of all generated so far.</summary>
-    private float GenerateNext()
-    {
-        var total = ActionTypes.Length + MusicTypes.Length;
-        if (generated < ActionTypes.Length)
-        {
-            var actionType = ActionTypes[generated];
-            var sounds = ActionSoundSynthesizer.Synthesize(actionType);
-            if (sounds.Count > 0)
-                actionSounds.Add(actionType, sounds);
-        }
-        else if (generated < total)
-        {
-            var musicType = MusicTypes[generated - ActionTypes.Length];
-            music.Add(musicType, MusicSynthesizer.Synthesize(musicType));
-        }
-
-        generated = Math.Min(generated + 1, total);
-        return generated / (float)total;
-    }
 
     public void LoadInto(IAudioDevice device)
     {

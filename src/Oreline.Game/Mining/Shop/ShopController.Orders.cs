@@ -1,5 +1,6 @@
 using Oreline.Engine.Diagnostics;
 using Oreline.Game.Managers;
+using Oreline.Game.Mining.Mines;
 
 namespace Oreline.Game.Mining.Shop;
 
@@ -7,6 +8,7 @@ namespace Oreline.Game.Mining.Shop;
 public sealed partial class ShopController
 {
     private UpgradesManager? upgradesManager;
+    private MinesController? minesController;
 
     public int GetOrderResourcesBaseAmount(SalesResourcesType salesResourcesType)
     {
@@ -32,6 +34,5 @@ public sealed partial class ShopController
     private int GetPlayerUpgradesAmount() =>
         upgradesManager != null && player?.UpgradeConfig is { } config ? upgradesManager.GetTotalUpgradesAmount(config.Id) : 0;
 
-    /// <summary>The overall level reached: four levels to a mine.</summary>
-    private int GetTotalMineLevel() => Record.currentMineLevelIndex + 4 * Record.currentMineIndex;
+    private int GetTotalMineLevel() => minesController?.GetTotalLevel() ?? 0;
 }

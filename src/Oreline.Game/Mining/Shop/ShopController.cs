@@ -6,6 +6,7 @@ using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Initialization;
 using Oreline.Game.Managers;
+using Oreline.Game.Mining.Mines;
 using Oreline.Game.Productions.Zones;
 
 namespace Oreline.Game.Mining.Shop;
@@ -46,7 +47,9 @@ public sealed partial class ShopController : Component
         playerDB = RequiredReference.Get(mediator.Get<LocalDB.PlayerDB>(), nameof(LocalDB.PlayerDB));
         resourcesManager = mediator.Get<ResourcesManager>();
         upgradesManager = mediator.Get<UpgradesManager>();
+        minesController = mediator.Get<MinesController>();
         player = mediator.Get<Player>();
+        SetupSalesDepartments();
         upgradeZones = upgradeZonesParent != null ? upgradeZonesParent.GameObject.GetComponentsInChildren<UpgradeZone>().ToArray() : Array.Empty<UpgradeZone>();
         foreach (var upgradeZone in upgradeZones)
             upgradeZone.Setup();

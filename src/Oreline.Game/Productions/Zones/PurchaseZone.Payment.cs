@@ -1,6 +1,7 @@
 using Oreline.Engine.Tasks;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
+using Oreline.Game.Mining.Mines;
 using Oreline.Game.Tools;
 
 namespace Oreline.Game.Productions.Zones;
@@ -66,7 +67,7 @@ public sealed partial class PurchaseZone
         StopAttentionFocusWaiting();
         var mediator = Mediator.Of(Scene);
         var purchasableName = purchasable?.GameObject.Name ?? GameObject.Name;
-        mediator.Get<AnalyticsManager>()?.PurchaseZone(purchasableName, GetTotalMineLevel(mediator) + 1);
+        mediator.Get<AnalyticsManager>()?.PurchaseZone(purchasableName, (mediator.Get<MinesController>()?.GetTotalLevel() ?? 0) + 1);
         GameObject.SetActive(false);
         shopController?.IncreaseScore(purchasableData.scoreAmount);
         if (purchaseObjectBuildingView != null)
@@ -81,7 +82,4 @@ public sealed partial class PurchaseZone
         shopController?.UpdateScore();
         mediator.Get<LocalDB>()?.SaveImmediate();
     }
-
-    private static int GetTotalMineLevel(Mediator mediator) =>
-        mediator.Get<PlayerDB>() is { } record ? record.currentMineLevelIndex + 4 * record.currentMineIndex : 0;
 }

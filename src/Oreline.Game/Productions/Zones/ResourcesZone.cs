@@ -52,6 +52,20 @@ public partial class ResourcesZone : Component, IResourceReceiver, IInteractable
 
     public event Action? OnUpdateCapacity;
 
+    /// <summary>Raised when the first piece of a kind comes in.</summary>
+    public event Action<ResourceType>? OnResourceTypeAdded
+    {
+        add => containResourcesAmountByTypes.OnItemAdded += value;
+        remove => containResourcesAmountByTypes.OnItemAdded -= value;
+    }
+
+    /// <summary>Raised when the last piece of a kind has left.</summary>
+    public event Action<ResourceType>? OnResourceTypeDeleted
+    {
+        add => containResourcesAmountByTypes.OnItemDeleted += value;
+        remove => containResourcesAmountByTypes.OnItemDeleted -= value;
+    }
+
     public string Id => id;
     public ResourceRaceType ResourceRaceType => resourceRaceType;
     public ResourceGradeType ResourceGradeType => resourceGradeType;

@@ -64,6 +64,11 @@ public class ContentCheckTests
         },
         {
             "PlayerUpgradeConfig",
+            Player("player", Speed, Hand.Replace("\"DefaultValue\":4", "\"DefaultValue\":0"), Mining, Power),
+            "content/PlayerUpgradeConfig.json: $.UpgradeParamsData[1].DefaultValue: must be above 0, found 0"
+        },
+        {
+            "PlayerUpgradeConfig",
             Player("player", Speed, Hand, Mining),
             "content/PlayerUpgradeConfig.json: $.UpgradeParamsData: no Power entry, which the Player reads"
         },

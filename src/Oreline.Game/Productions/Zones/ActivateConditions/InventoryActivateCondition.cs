@@ -1,12 +1,11 @@
 using Oreline.Engine.Serialization;
 using Oreline.Engine.Tasks;
-using Oreline.Game.Core;
 using Oreline.Game.Inventory;
 using Oreline.Game.Managers;
 
 namespace Oreline.Game.Productions.Zones.ActivateConditions;
 
-/// <summary>Finishes at once when the item was ever found (even if spent since), else after it is first found.</summary>
+/// <summary>Finishes at once when the item was ever found (even if spent since), else once it is first found and the player is back in the shop.</summary>
 [JsonSubtype(nameof(InventoryActivateCondition))]
 public sealed class InventoryActivateCondition : IActivateCondition
 {
@@ -14,7 +13,7 @@ public sealed class InventoryActivateCondition : IActivateCondition
 
     public async FrameTask Wait()
     {
-        var mediator = Mediator.Instance ?? throw new InvalidOperationException("No game scene is loaded");
+        var mediator = ConditionWaits.Services;
         var inventory = mediator.Get<InventoryManager>() ?? throw new InvalidOperationException("The inventory is not registered");
         if (inventory.HasMinedInventoryItems(TargetInventoryItemType))
             return;
@@ -34,5 +33,7 @@ public sealed class InventoryActivateCondition : IActivateCondition
         {
             inventory.OnInventoryItemAmountChanged -= AmountChangedListener;
         }
+
+        await ConditionWaits.WaitMineExitAnimationComplete(ConditionWaits.Mines(mediator));
     }
 }

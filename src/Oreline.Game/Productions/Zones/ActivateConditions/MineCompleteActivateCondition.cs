@@ -1,0 +1,37 @@
+using Oreline.Engine.Serialization;
+using Oreline.Engine.Tasks;
+
+namespace Oreline.Game.Productions.Zones.ActivateConditions;
+
+/// <summary>Finishes at once when the current mine has reached the target, else once it does and the player is back in the shop.</summary>
+[JsonSubtype(nameof(MineCompleteActivateCondition))]
+public sealed class MineCompleteActivateCondition : IActivateCondition
+{
+    public int TargetMineIndex;
+
+    public async FrameTask Wait()
+    {
+        var mines = ConditionWaits.Mines(ConditionWaits.Services);
+        if (mines.GetCurrentMineIndex() >= TargetMineIndex)
+            return;
+        var reached = new FrameCompletionSource(mines.Scene.Tasks);
+        void MineChangedListener()
+        {
+            if (mines.GetCurrentMineIndex() >= TargetMineIndex)
+                reached.TrySetResult();
+        }
+
+        mines.OnMineChanged += MineChangedListener;
+        try
+        {
+            await reached.Task;
+        }
+        finally
+        {
+            mines.OnMineChanged -= MineChangedListener;
+        }
+
+        await ConditionWaits.WaitMineExitAnimationComplete(mines);
+        await mines.Scene.Tasks.NextFrame(mines.DestroyCancellationToken);
+    }
+}

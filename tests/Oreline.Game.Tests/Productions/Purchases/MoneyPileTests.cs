@@ -1,0 +1,120 @@
+using Oreline.Game.Initialization;
+using Oreline.Game.Managers;
+using Oreline.Game.Productions.Zones;
+using Oreline.Game.World;
+
+namespace Oreline.Game.Tests.Productions.Purchases;
+
+using Oreline.Game.LocalDB;
+
+public sealed class MoneyPileTests
+{
+    private const string PileId = GameSceneFactory.SalesPointName + "_" + MoneyResourcesZoneBuilder.ObjectName;
+
+    private static void SeedPile(PlayerDB record, int bills, double total)
+    {
+        record.zonesResourcesData[PileId] = Enumerable.Repeat(ResourceType.Money, bills).ToList();
+        record.moneyZonesMoneyValueData[PileId] = total;
+    }
+
+    private static MoneyResourcesZone Pile(ShopRun shop) =>
+        shop.Run.Scene.FindObjectOfType<MoneyResourcesZone>()!;
+
+    [Theory]
+    [InlineData(7, 1003d, 143d, 145d)]
+    [InlineData(2, 10.5d, 5d, 5d)]
+    [InlineData(2, 11.5d, 5d, 7d)]
+    public void A_spread_puts_the_floored_share_on_every_bill_and_the_rounded_rest_on_the_last(int bills, double total, double share, double last)
+    {
+        using var folder = new TempDataFolder();
+        var shop = new ShopRun(folder, record => SeedPile(record, bills, total));
+        var pile = Pile(shop);
+
+        pile.AddExtraMoney(0d);
+
+        Assert.All(pile.ContainResources.Take(bills - 1), bill => Assert.Equal(share, bill.CurrentValue));
+        Assert.Equal(last, pile.ContainResources[^1].CurrentValue);
+    }
+
+    [Fact]
+    public void Restored_bills_carry_a_fresh_value_and_what_they_do_not_carry_waits_for_the_next_spread()
+    {
+        using var folder = new TempDataFolder();
+        var shop = new ShopRun(folder, record => SeedPile(record, 12, 70d));
+        var pile = Pile(shop);
+        Assert.Equal(12, pile.GetResourcesAmount());
+        Assert.All(pile.ContainResources, bill => Assert.Equal(5d, bill.CurrentValue));
+
+        pile.PrepareInteraction();
+        while (pile.HasResources())
+            shop.Run.Scene.Destroy(pile.GetResource().GameObject);
+
+        Assert.Equal(10d, pile.MoneyValue);
+        Assert.Empty(shop.PlayerDB.zonesResourcesData[PileId]);
+    }
+
+    [Fact]
+    public void The_undo_of_a_save_time_credit_takes_back_exactly_the_entries_it_wrote_even_at_the_cap()
+    {
+        using var folder = new TempDataFolder();
+        var shop = new ShopRun(folder, record => SeedPile(record, 298, 1490d));
+        var pile = Pile(shop);
+        var saved = shop.PlayerDB.zonesResourcesData[PileId];
+
+        pile.ForceAddResources(23d);
+        Assert.Equal(300, saved.Count);
+        Assert.Equal(1513d, pile.MoneyValue);
+
+        pile.ClearForceAddResources(23d);
+        Assert.Equal(298, saved.Count);
+        Assert.Equal(1490d, pile.MoneyValue);
+
+        pile.ClearForceAddResources(23d);
+        Assert.Equal(298, saved.Count);
+        Assert.Equal(1490d, pile.MoneyValue);
+    }
+
+    [Fact]
+    public void A_pile_flies_to_the_player_in_waves_of_a_twentieth_and_every_bill_lands_in_the_wallet()
+    {
+        using var folder = new TempDataFolder();
+        var shop = new ShopRun(folder, record => SeedPile(record, 45, 225d));
+        var pile = Pile(shop);
+
+        shop.WalkOnto(pile.Transform.Position);
+        Assert.Equal(42, pile.GetResourcesAmount());
+        shop.RunUntil(() => !pile.HasResources(), maxSeconds: 3f);
+        shop.RunSeconds(1f);
+
+        Assert.Equal(225d, shop.Currency.GetCurrencyAmount(CurrencyType.Money));
+        Assert.Equal(0d, pile.MoneyValue);
+    }
+
+    [Fact]
+    public void Bills_in_the_air_at_the_pause_save_are_pending_money_taken_back_on_resume_and_credited_once_after_a_restart()
+    {
+        using var folder = new TempDataFolder();
+        var shop = new ShopRun(folder, record => SeedPile(record, 45, 225d));
+        var pile = Pile(shop);
+        shop.WalkOnto(pile.Transform.Position);
+        shop.RunSeconds(0.1f);
+        var wallet = shop.Currency.GetCurrencyAmount(CurrencyType.Money);
+        var flying = 225d - pile.MoneyValue - wallet;
+        Assert.True(flying > 0d, "bills are on their way");
+
+        shop.Run.Scene.SetApplicationPaused(true);
+        var saved = shop.ReadSave(folder);
+        Assert.Equal(flying, saved.cacheCurrencyMap[CurrencyType.Money]);
+        Assert.Equal(pile.MoneyValue, saved.moneyZonesMoneyValueData[PileId]);
+
+        shop.Run.Scene.SetApplicationPaused(false);
+        Assert.False(shop.PlayerDB.cacheCurrencyMap.ContainsKey(CurrencyType.Money));
+        shop.RunUntil(() => !pile.HasResources(), maxSeconds: 3f);
+        shop.RunSeconds(1f);
+        Assert.Equal(225d, shop.Currency.GetCurrencyAmount(CurrencyType.Money));
+
+        var restarted = new ShopRun(folder);
+        Assert.Equal(wallet + flying, restarted.Currency.GetCurrencyAmount(CurrencyType.Money));
+        Assert.Equal(saved.moneyZonesMoneyValueData[PileId], Pile(restarted).MoneyValue);
+    }
+}
