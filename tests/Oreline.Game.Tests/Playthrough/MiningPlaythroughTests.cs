@@ -3,23 +3,26 @@ using System.Numerics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
-using Oreline.Game.Tests.Mining;
+using Oreline.Game.World;
 using Xunit.Abstractions;
 
 namespace Oreline.Game.Tests.Playthrough;
 
 /// <summary>
-/// From a fresh save: down into the first mine (the ride down stands in for the mode switch), dig
-/// until the ore sack is full, unload it at the grinder's hopper, ride up, and see the clean ore come
-/// out into the grinder's zone, which is still stocked after a restart.
+/// From a fresh save: open the first mine and ride down, dig until the ore sack is full, unload it at
+/// the grinder's hopper, ride up, and see the clean ore come out into the grinder's zone, which is
+/// still stocked after a restart.
 /// </summary>
 [Trait("Category", "Playthrough")]
 public class MiningPlaythroughTests(ITestOutputHelper output)
 {
+    private const string FirstEntrance = "MineEntrance_1";
+    private const float InZone = 0.3f;
     private const float DigSeconds = 1.5f;
     private const float AtHopper = 1.9f;
     private const float AtPiece = 0.4f;
     private const float OutOfReach = 1.8f;
+    private const float KeepClear = 3f;
 
     [Fact]
     public void From_a_fresh_save_the_player_digs_fills_the_sack_unloads_it_into_the_grinder_and_the_clean_ore_survives_a_restart()
@@ -28,8 +31,15 @@ public class MiningPlaythroughTests(ITestOutputHelper output)
         var clock = new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc));
         var run = new GameRun(folder, clock).Start();
         var driver = new PlaythroughDriver(run, output);
-        driver.Wait(1f);
-        var trip = MineTrip.Enter(run.Scene);
+        driver.Wait(1.5f);
+        driver.WalkTo(driver.FindUnder(FirstEntrance, "UnlockZone").Position, InZone);
+        var lockView = driver.FindUnder(FirstEntrance, "LockView");
+        driver.WaitUntil(() => !lockView.GameObject.ActiveSelf, 10f, "the boards to come off the first mine");
+        var focusCamera = driver.FindUnder(FirstEntrance, "FocusCamera");
+        driver.WaitUntil(() => !focusCamera.GameObject.ActiveSelf, 10f, "the unlock show to end");
+        driver.WalkTo(driver.Find(FirstEntrance).Position, InZone);
+        driver.WaitUntil(() => driver.PlayerPosition.Z < MinesArea.MinesRootPosition.Z + 20f, 5f, "the ride down");
+        driver.Wait(1.5f);
         driver.Milestone("down in the first mine");
 
         var blocksAtStart = StandingBlocks(run.Scene).Count;
@@ -48,8 +58,14 @@ public class MiningPlaythroughTests(ITestOutputHelper output)
         {
             if (driver.GameSeconds > deadline)
                 throw new TimeoutException($"playthrough: the sack is at {SackText(run.Scene)} after four minutes of digging");
-            // Pieces already inside the pick-up reach are met again by walking to the ones further off.
-            var pieces = LyingPieces(run.Scene).Where(piece => Vector3.Distance(piece.Position, driver.PlayerPosition) > OutOfReach).ToList();
+            // Pieces already inside the pick-up reach are met again by walking to the ones further off;
+            // those by the lift or the hopper are left, so as not to ride up or unload half a sack.
+            var lift = driver.Find("Lift").Position;
+            var hopper = driver.Find("GrinderMine").Position;
+            var pieces = LyingPieces(run.Scene)
+                .Where(piece => Vector3.Distance(piece.Position, driver.PlayerPosition) > OutOfReach)
+                .Where(piece => Vector3.Distance(piece.Position, lift) > KeepClear && Vector3.Distance(piece.Position, hopper) > KeepClear)
+                .ToList();
             if (pieces.Count > 0)
                 driver.PushUntil(Nearest(driver, pieces), AtPiece, maxSeconds: 3f);
             else
@@ -62,7 +78,9 @@ public class MiningPlaythroughTests(ITestOutputHelper output)
         driver.WaitUntil(() => SackText(run.Scene).StartsWith("0/", StringComparison.Ordinal), 10f, "the sack emptied into the hopper");
         driver.Milestone("sack unloaded into the grinder");
 
-        trip.Leave();
+        driver.WalkTo(driver.Find("Lift").Position, InZone);
+        driver.WaitUntil(() => driver.PlayerPosition.Z > MinesArea.MinesRootPosition.Z + 20f, 5f, "the ride up");
+        driver.Milestone("back in the shop");
         var zone = driver.Find("OreZone");
         driver.WaitUntil(() => PiecesIn(zone) > 0, 10f, "clean ore came out into the grinder's zone");
         driver.Milestone("first clean ore in the grinder's zone");
@@ -94,7 +112,7 @@ public class MiningPlaythroughTests(ITestOutputHelper output)
 
     /// <summary>The "n/cap" over the player's head, as the player reads it.</summary>
     private static string SackText(Scene scene) =>
-        scene.Objects.First(o => o.Name == "MiningProgressBar").GetComponentInChildren<Label>()!.Text;
+        scene.Objects.First(o => o.Name == "MiningProgressBar").GetComponentInChildren<Label>(includeInactive: true)!.Text;
 
     private static bool SackIsFull(Scene scene)
     {
