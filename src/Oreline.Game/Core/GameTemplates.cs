@@ -22,6 +22,7 @@ public static class GameTemplates
         foreach (var template in MineTemplates.All)
             library.Add(template);
         library.Add(new AudioSourceItemTemplate());
+        library.Add(new MoverTemplate());
         foreach (var template in VfxTemplates.All)
             library.Add(template);
         return library;

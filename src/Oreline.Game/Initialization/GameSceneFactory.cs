@@ -44,7 +44,9 @@ public static class GameSceneFactory
         var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var inventoryManager = BuildInventory(scene);
         var upgradesManager = scene.CreateObject(nameof(UpgradesManager)).AddComponent<UpgradesManager>();
-        upgradesManager.GameObject.AddComponent<UpgradeDebugKeys>().AddKeysFor(options.Content.PlayerUpgradeConfig);
+        var upgradeDebugKeys = upgradesManager.GameObject.AddComponent<UpgradeDebugKeys>();
+        upgradeDebugKeys.AddKeysFor(options.Content.PlayerUpgradeConfig);
+        upgradeDebugKeys.AddKeysFor(options.Content.WorkerUpgradeConfig);
         var timersManager = scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
         var technologyManager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
         technologyManager.technologiesConfig = options.Content.TechnologiesConfig;
@@ -53,6 +55,7 @@ public static class GameSceneFactory
         // Block templates read their stages and gem colours from the scene, as the editor would have set them.
         scene.Services.Add(options.Content.BlockDamageStagesConfig);
         scene.Services.Add(options.Content.BlockStageConfig);
+        scene.Services.Add(options.Content.ResourcesInteractionConfig);
         GameSprites.AddTo(UiSystem.Of(scene).Sprites);
         scene.CreateObject(nameof(PoolingSystem)).AddComponent<PoolingSystem>();
         var feedbackManager = scene.CreateObject(nameof(FeedbackManager)).AddComponent<FeedbackManager>();
@@ -84,6 +87,7 @@ public static class GameSceneFactory
         MineEntrancesArea.Build(scene, minesController, oreOutputPoint, gemOutputPoint);
         shopController.salesDepartmentsParent = SalesDepartmentsArea.Build(scene, shopController, grinder, options.Content.PurchaseObjectsConfig, options.Content.ResourcesInteractionConfig);
         shopController.musicAudioSource = GameAudio.MusicSource(scene, MusicType.Shop);
+        var workersManager = StaffArea.Build(scene, options.Content.WorkerUpgradeConfig);
         var gameModeSwitcher = scene.CreateObject(nameof(GameModeSwitcher)).AddComponent<GameModeSwitcher>();
         SceneLighting.Build(scene);
         var cameraManager = GameCameraRig.Build(scene, player.Transform, playerPoint.Position, options.Content.CameraFocusConfig);
@@ -114,6 +118,7 @@ public static class GameSceneFactory
         contentInitializer.grinder = grinder;
         contentInitializer.minesController = minesController;
         contentInitializer.gameModeSwitcher = gameModeSwitcher;
+        contentInitializer.workersManager = workersManager;
 
         var level = levelObject.AddComponent<Level>();
         level.localDB = localDB;

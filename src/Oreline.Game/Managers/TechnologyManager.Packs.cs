@@ -1,3 +1,4 @@
+using Oreline.Engine.Localization;
 using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Ui.Controls.Technologies.CardsPackOpener;
 
@@ -9,12 +10,11 @@ public sealed partial class TechnologyManager
     public TechnologyLootboxPackData? GetLootboxPackData(string packId) =>
         lootboxPacksDataById.TryGetValue(packId, out var pack) ? pack : null;
 
-    /// <summary>The pack's name; the first pack's for an unknown id.</summary>
+    /// <summary>The pack's name in the player's language; the first pack's for an unknown id.</summary>
     public string GetPackIdString(string packId)
     {
-        if (lootboxPacksDataById.TryGetValue(packId, out var pack))
-            return pack.packIdString;
-        return Config.PacksData.Length > 0 ? Config.PacksData[0].packIdString : string.Empty;
+        var pack = lootboxPacksDataById.GetValueOrDefault(packId) ?? Config.PacksData.FirstOrDefault();
+        return pack == null ? string.Empty : LocalizationSettings.Of(Scene).GetString(pack.packIdString);
     }
 
     /// <summary>The pack's pictures; the default ones for an unknown id.</summary>

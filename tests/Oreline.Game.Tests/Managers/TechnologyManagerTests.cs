@@ -143,4 +143,19 @@ public class TechnologyManagerTests
         Assert.Equal(1f + 2 * 0.05f + 0.04f, manager.GetTechnologyCoefficient(TechnologyType.Price, SalesResourcesType.Ore), 5);
         Assert.Equal(1.04f, manager.GetTechnologyCoefficient(TechnologyType.Price, SalesResourcesType.Ingot), 5);
     }
+
+    [Fact]
+    public void The_started_game_names_groups_rarities_and_packs_in_the_players_language()
+    {
+        using var folder = new TempDataFolder();
+        var run = new GameRun(folder, new Oreline.Engine.Timing.ManualClock(DateTime.UnixEpoch)).Start();
+        var manager = Mediator.Of(run.Scene).Get<TechnologyManager>()!;
+        var strings = Oreline.Engine.Localization.LocalizationSettings.Of(run.Scene);
+
+        Assert.Equal(strings.GetString("technologies.group.utility"), manager.GetTechnologyGroupName(TechnologyGroupType.Utility));
+        Assert.NotEqual("technologies.group.utility", manager.GetTechnologyGroupName(TechnologyGroupType.Utility));
+        Assert.Equal(strings.GetString("technologies.rarity.epic") + " " + strings.GetString("technologies.card"), manager.GetTechnologyRarityCardName(RarityType.Epic));
+        Assert.Equal(strings.GetString("technologies.pack.large_pack"), manager.GetPackIdString("large_pack"));
+        Assert.NotEqual("technologies.pack.large_pack", manager.GetPackIdString("large_pack"));
+    }
 }
