@@ -28,9 +28,6 @@ using Oreline.Game.LocalDB;
 /// </summary>
 public static class GameSceneFactory
 {
-    /// <summary>Where the first sales department's truck will pay: its money pile lies here from the start.</summary>
-    public const string SalesPointName = "OreSalesPoint";
-
     public static Scene CreateGameScene(GameStartOptions options)
     {
         var scene = new Scene(options.Clock);
@@ -78,9 +75,6 @@ public static class GameSceneFactory
         shopController.playerPoint = playerPoint;
         shopController.ordersConfig = options.Content.OrdersConfig;
         shopController.upgradeZonesParent = UpgradeZonesArea.Build(scene, options.Content.PurchaseObjectsConfig);
-        var salesPoint = scene.CreateObject(SalesPointName).Transform;
-        salesPoint.Position = new System.Numerics.Vector3(0f, 0f, 7.2f);
-        var salesMoneyZone = MoneyResourcesZoneBuilder.Build(scene, salesPoint, System.Numerics.Vector3.Zero, columns: 5, rows: 4);
         var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         var (grinder, oreOutputPoint, gemOutputPoint) = GrinderArea.Build(scene, options.Content.GrinderConfig);
         var minesController = MinesArea.Build(scene, options.Content.MinesConfig);
@@ -114,7 +108,6 @@ public static class GameSceneFactory
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;
         contentInitializer.shopController = shopController;
-        contentInitializer.moneyResourcesZones.Add(salesMoneyZone);
         contentInitializer.grinder = grinder;
         contentInitializer.minesController = minesController;
         contentInitializer.gameModeSwitcher = gameModeSwitcher;

@@ -6,7 +6,6 @@ using Oreline.Game.Mining;
 using Oreline.Game.Mining.Mines;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.World;
-using Oreline.Game.Productions.Zones;
 
 namespace Oreline.Game.Initialization;
 
@@ -23,9 +22,6 @@ public sealed class GameplayContentInitializer : Component
     public Transform? playerPoint;
 
     public ShopController? shopController;
-
-    /// <summary>Money piles set up by the shop until their sales departments own them; each is keyed "{owner}_{zone}".</summary>
-    public List<MoneyResourcesZone> moneyResourcesZones = new();
 
     public Grinder? grinder;
 
@@ -81,13 +77,10 @@ public sealed class GameplayContentInitializer : Component
                 RequiredReference.Get(minesController, nameof(minesController)),
                 RequiredReference.Get(shopController, nameof(shopController))));
 
-    // The sales departments will set their money piles up inside the shop's set-up.
     private void SetupShop()
     {
         var shop = RequiredReference.Get(shopController, nameof(shopController));
         shop.Setup();
-        foreach (var zone in moneyResourcesZones)
-            zone.Setup($"{zone.Transform.Parent?.GameObject.Name}_{zone.GameObject.Name}");
         // The floor the staff walk is laid once the shop's objects stand.
         ShopNavigation.Bake(Scene, shop);
     }
