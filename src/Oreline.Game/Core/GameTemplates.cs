@@ -21,6 +21,7 @@ public static class GameTemplates
             library.Add(template);
         foreach (var template in MineTemplates.All)
             library.Add(template);
+        library.Add(new MoneyChestTemplate());
         library.Add(new AudioSourceItemTemplate());
         library.Add(new MoverTemplate());
         foreach (var template in VfxTemplates.All)
