@@ -148,6 +148,19 @@ internal sealed class PlaythroughDriver
         Pointer(windowPoint, down: false, held: false, up: true);
     }
 
+    /// <summary>Taps the middle of an interface element, where the player sees it on the screen.</summary>
+    public void TapOn(Transform uiElement)
+    {
+        var ui = Oreline.Engine.Ui.UiSystem.Of(Scene);
+        ui.UpdateLayout();
+        var node = uiElement.GameObject.GetComponent<Oreline.Engine.Ui.RectTransform>()
+            ?? throw new InvalidOperationException($"playthrough: {uiElement.GameObject.Name} is not on the screen");
+        node.RootCanvas!.TryGetScreenMatrix(ui.Screen, out var toScreen, out _);
+        var matrix = node.CanvasMatrix * toScreen;
+        var centre = Vector2.Transform(node.Rect.Center, matrix);
+        Tap(new Vector2(centre.X, ui.Screen.Height - centre.Y));
+    }
+
     private void RunSeconds(float seconds)
     {
         var end = GameSeconds + seconds;
