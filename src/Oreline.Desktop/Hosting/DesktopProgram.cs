@@ -69,8 +69,11 @@ internal static class DesktopProgram
 
     private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options, StartupTimings timings)
     {
-        // The sprites paint, the sounds are made and the content is read on worker threads while the window opens.
+        // The sounds are made, the content is read, the sprites paint, the game's code compiles and the font
+        // file is looked up on worker threads while the window opens.
         var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: true, timings);
+        CodeWarmUp.Start(typeof(GameSceneLoad).Assembly, timings);
+        OverlayFont.StartFindingFontFile();
         var sprites = new SpriteLibrary();
         sprites.Queue(GameSprites.All);
         timings.Measure("window and GL context", GameWindow.Open);

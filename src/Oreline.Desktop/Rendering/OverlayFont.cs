@@ -15,6 +15,9 @@ internal sealed class OverlayFont : IDisposable
     public const int BaseSize = 48;
     private const string FamilyName = "DejaVu Sans";
 
+    // Asking fontconfig starts a process: once a run is enough, and it can be asked before the window opens.
+    private static readonly Lazy<string?> FontFile = new(FindFontFile);
+
     private readonly bool ownsFont;
 
     private OverlayFont(Font font, bool ownsFont)
@@ -41,9 +44,12 @@ internal sealed class OverlayFont : IDisposable
     /// <summary>The font with the printable ASCII glyphs only: quick to build, enough for the loading screen.</summary>
     public static OverlayFont LoadAscii() => TryLoad(AsciiCodepoints()) ?? BuiltIn();
 
+    /// <summary>Looks the font file up on a worker thread, so the first load finds it known.</summary>
+    public static void StartFindingFontFile() => Task.Run(() => FontFile.Value);
+
     private static OverlayFont? TryLoad(int[] codepoints)
     {
-        var path = FindFontFile();
+        var path = FontFile.Value;
         if (path == null)
             return null;
         var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);

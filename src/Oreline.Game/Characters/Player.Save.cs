@@ -9,7 +9,7 @@ namespace Oreline.Game.Characters;
 /// </summary>
 public sealed partial class Player
 {
-    private readonly List<(ResourcesZone Zone, ResourceType Type)> savedHandEntries = new();
+    private readonly HandLoadSaveEntries savedHandEntries = new();
 
     /// <summary>
     /// Puts every carried piece, top first, straight into the zone of its race and grade. A piece no
@@ -48,25 +48,13 @@ public sealed partial class Player
     public void PrepareSave()
     {
         CacheFlyingMoney();
-        savedHandEntries.Clear();
-        if (shopController == null || backpack == null)
-            return;
-        foreach (var piece in backpack.ContainResources)
-        {
-            var zone = shopController.GetResourceZoneForResourceType(piece.ResourceRaceType, piece.ResourceGradeType, piece.ResourceType);
-            if (zone == null)
-                continue;
-            zone.AddCachedResource(piece.ResourceType);
-            savedHandEntries.Add((zone, piece.ResourceType));
-        }
+        savedHandEntries.Write(backpack, shopController);
     }
 
     /// <summary>Back from the background: exactly the entries the pause save wrote are taken out again.</summary>
     public void ResetCacheSave()
     {
         ResetFlyingMoneyCache();
-        foreach (var (zone, type) in savedHandEntries)
-            zone.RemoveCachedResource(type);
-        savedHandEntries.Clear();
+        savedHandEntries.Withdraw();
     }
 }

@@ -35,6 +35,10 @@ public sealed class ResourcesConfig
     [TemplateId(typeof(MoneyTemplate))]
     public string MoneyPrefab = "";
 
+    /// <summary>The chest a mine level places for each of its chest records.</summary>
+    [TemplateId(typeof(MoneyChestTemplate))]
+    public string MoneyChestPrefab = "";
+
     /// <summary>Every piece kind and grade; a (kind, grade) pair appears once.</summary>
     [TemplateId(typeof(ResourceTemplate))]
     public List<string> ResourcesPrefabs = new();
@@ -64,6 +68,9 @@ public sealed class ResourcesConfig
 
     [NonSerialized]
     public MoneyTemplate? MoneyTemplate;
+
+    [NonSerialized]
+    public MoneyChestTemplate? MoneyChestTemplate;
 
     [NonSerialized]
     public Dictionary<CurrencyType, CurrencyIconTemplate> CurrencyIcons = new();
@@ -102,6 +109,8 @@ public sealed class ResourcesConfig
         foreach (var (currency, id) in CurrencyPrefabsMap)
             currencies.Add(currency, Resolve<ResourceTemplate>(templates, id, nameof(CurrencyPrefabsMap)));
         var money = Resolve<MoneyTemplate>(templates, MoneyPrefab, nameof(MoneyPrefab));
+        // A catalogue put together in code may leave the chest out; the content file names it.
+        var chest = MoneyChestPrefab.Length == 0 ? null : Resolve<MoneyChestTemplate>(templates, MoneyChestPrefab, nameof(MoneyChestPrefab));
         var icons = new Dictionary<CurrencyType, CurrencyIconTemplate>();
         foreach (var (currency, id) in CurrencyIconsPrefabs)
             icons.Add(currency, Resolve<CurrencyIconTemplate>(templates, id, nameof(CurrencyIconsPrefabs)));
@@ -114,6 +123,7 @@ public sealed class ResourcesConfig
         BlocksPrefabsMap = blocks;
         CurrencyTemplates = currencies;
         MoneyTemplate = money;
+        MoneyChestTemplate = chest;
         CurrencyIcons = icons;
         InventoryTemplates = inventory;
     }

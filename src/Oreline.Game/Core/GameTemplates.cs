@@ -21,7 +21,9 @@ public static class GameTemplates
             library.Add(template);
         foreach (var template in MineTemplates.All)
             library.Add(template);
+        library.Add(new MoneyChestTemplate());
         library.Add(new AudioSourceItemTemplate());
+        library.Add(new MoverTemplate());
         foreach (var template in VfxTemplates.All)
             library.Add(template);
         return library;

@@ -28,9 +28,6 @@ using Oreline.Game.LocalDB;
 /// </summary>
 public static class GameSceneFactory
 {
-    /// <summary>Where the first sales department's truck will pay: its money pile lies here from the start.</summary>
-    public const string SalesPointName = "OreSalesPoint";
-
     public static Scene CreateGameScene(GameStartOptions options)
     {
         var scene = new Scene(options.Clock);
@@ -44,7 +41,9 @@ public static class GameSceneFactory
         var currencyManager = scene.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var inventoryManager = BuildInventory(scene);
         var upgradesManager = scene.CreateObject(nameof(UpgradesManager)).AddComponent<UpgradesManager>();
-        upgradesManager.GameObject.AddComponent<UpgradeDebugKeys>().AddKeysFor(options.Content.PlayerUpgradeConfig);
+        var upgradeDebugKeys = upgradesManager.GameObject.AddComponent<UpgradeDebugKeys>();
+        upgradeDebugKeys.AddKeysFor(options.Content.PlayerUpgradeConfig);
+        upgradeDebugKeys.AddKeysFor(options.Content.WorkerUpgradeConfig);
         var timersManager = scene.CreateObject(nameof(TimersManager)).AddComponent<TimersManager>();
         var technologyManager = scene.CreateObject(nameof(TechnologyManager)).AddComponent<TechnologyManager>();
         technologyManager.technologiesConfig = options.Content.TechnologiesConfig;
@@ -53,6 +52,7 @@ public static class GameSceneFactory
         // Block templates read their stages and gem colours from the scene, as the editor would have set them.
         scene.Services.Add(options.Content.BlockDamageStagesConfig);
         scene.Services.Add(options.Content.BlockStageConfig);
+        scene.Services.Add(options.Content.ResourcesInteractionConfig);
         GameSprites.AddTo(UiSystem.Of(scene).Sprites);
         scene.CreateObject(nameof(PoolingSystem)).AddComponent<PoolingSystem>();
         var feedbackManager = scene.CreateObject(nameof(FeedbackManager)).AddComponent<FeedbackManager>();
@@ -75,15 +75,13 @@ public static class GameSceneFactory
         shopController.playerPoint = playerPoint;
         shopController.ordersConfig = options.Content.OrdersConfig;
         shopController.upgradeZonesParent = UpgradeZonesArea.Build(scene, options.Content.PurchaseObjectsConfig);
-        var salesPoint = scene.CreateObject(SalesPointName).Transform;
-        salesPoint.Position = new System.Numerics.Vector3(0f, 0f, 7.2f);
-        var salesMoneyZone = MoneyResourcesZoneBuilder.Build(scene, salesPoint, System.Numerics.Vector3.Zero, columns: 5, rows: 4);
         var player = PlayerCharacter.Build(scene, options.Content.PlayerUpgradeConfig, options.Content.ResourcesInteractionConfig);
         var (grinder, oreOutputPoint, gemOutputPoint) = GrinderArea.Build(scene, options.Content.GrinderConfig);
         var minesController = MinesArea.Build(scene, options.Content.MinesConfig);
         MineEntrancesArea.Build(scene, minesController, oreOutputPoint, gemOutputPoint);
         shopController.salesDepartmentsParent = SalesDepartmentsArea.Build(scene, shopController, grinder, options.Content.PurchaseObjectsConfig, options.Content.ResourcesInteractionConfig);
         shopController.musicAudioSource = GameAudio.MusicSource(scene, MusicType.Shop);
+        var workersManager = StaffArea.Build(scene, options.Content.WorkerUpgradeConfig);
         var gameModeSwitcher = scene.CreateObject(nameof(GameModeSwitcher)).AddComponent<GameModeSwitcher>();
         SceneLighting.Build(scene);
         var cameraManager = GameCameraRig.Build(scene, player.Transform, playerPoint.Position, options.Content.CameraFocusConfig);
@@ -110,10 +108,10 @@ public static class GameSceneFactory
         contentInitializer.player = player;
         contentInitializer.playerPoint = playerPoint;
         contentInitializer.shopController = shopController;
-        contentInitializer.moneyResourcesZones.Add(salesMoneyZone);
         contentInitializer.grinder = grinder;
         contentInitializer.minesController = minesController;
         contentInitializer.gameModeSwitcher = gameModeSwitcher;
+        contentInitializer.workersManager = workersManager;
 
         var level = levelObject.AddComponent<Level>();
         level.localDB = localDB;

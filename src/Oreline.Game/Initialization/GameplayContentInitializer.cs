@@ -5,7 +5,7 @@ using Oreline.Game.Managers;
 using Oreline.Game.Mining;
 using Oreline.Game.Mining.Mines;
 using Oreline.Game.Mining.Shop;
-using Oreline.Game.Productions.Zones;
+using Oreline.Game.World;
 
 namespace Oreline.Game.Initialization;
 
@@ -23,27 +23,28 @@ public sealed class GameplayContentInitializer : Component
 
     public ShopController? shopController;
 
-    /// <summary>Money piles set up by the shop until their sales departments own them; each is keyed "{owner}_{zone}".</summary>
-    public List<MoneyResourcesZone> moneyResourcesZones = new();
-
     public Grinder? grinder;
 
     public MinesController? minesController;
 
     public GameModeSwitcher? gameModeSwitcher;
 
+    public WorkersManager? workersManager;
+
     public void Setup() => BuildSetupSteps().Run();
 
     /// <summary>
     /// Before the pause save, in the writers' order: the player's hand goes into its zones' saved
     /// lists; the grinder writes the sack's load, its waiting counts and its pieces on the way as
-    /// clean pieces of its output zones; the trucks park what they still owe in their money piles;
+    /// clean pieces of its output zones; the movers' hands go into their zones' lists as the player's
+    /// does; the trucks park what they still owe in their money piles;
     /// found items and pieces still in the air come last.
     /// </summary>
     public void PrepareSave()
     {
         player?.PrepareSave();
         grinder?.PrepareSave();
+        workersManager?.PrepareSave();
         shopController?.PrepareSave();
         Mediator.Of(Scene).Get<InventoryManager>()?.PrepareSave();
         foreach (var piece in Scene.FindObjectsOfType<MiningResource>())
@@ -55,6 +56,7 @@ public sealed class GameplayContentInitializer : Component
     {
         player?.ResetCacheSave();
         grinder?.ResetCacheSave();
+        workersManager?.ResetCacheSave();
         shopController?.ResetCacheSave();
         Mediator.Of(Scene).Get<InventoryManager>()?.ResetCacheSave();
         foreach (var piece in Scene.FindObjectsOfType<MiningResource>(includeInactive: true))
@@ -69,17 +71,18 @@ public sealed class GameplayContentInitializer : Component
             .Add("Grinder.Setup", () => RequiredReference.Get(grinder, nameof(grinder)).Setup())
             .Add("MinesController.Setup", () => RequiredReference.Get(minesController, nameof(minesController)).Setup())
             .Add("ShopController.Setup", SetupShop)
+            .Add("WorkersManager.Setup", () => RequiredReference.Get(workersManager, nameof(workersManager)).Setup())
             .Add("GameModeSwitcher.Setup", () => RequiredReference.Get(gameModeSwitcher, nameof(gameModeSwitcher)).Setup(
                 RequiredReference.Get(player, nameof(player)),
                 RequiredReference.Get(minesController, nameof(minesController)),
                 RequiredReference.Get(shopController, nameof(shopController))));
 
-    // The sales departments will set their money piles up inside the shop's set-up.
     private void SetupShop()
     {
-        RequiredReference.Get(shopController, nameof(shopController)).Setup();
-        foreach (var zone in moneyResourcesZones)
-            zone.Setup($"{zone.Transform.Parent?.GameObject.Name}_{zone.GameObject.Name}");
+        var shop = RequiredReference.Get(shopController, nameof(shopController));
+        shop.Setup();
+        // The floor the staff walk is laid once the shop's objects stand.
+        ShopNavigation.Bake(Scene, shop);
     }
 
     private void PlacePlayerAtPlayerPoint()

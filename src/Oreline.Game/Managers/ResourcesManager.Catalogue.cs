@@ -73,6 +73,9 @@ public sealed partial class ResourcesManager
     public InventoryItemTemplate? GetInventoryItemPrefab(InventoryItemType inventoryItemType) =>
         resourcesConfig.InventoryTemplates.GetValueOrDefault(inventoryItemType);
 
+    /// <summary>The chest template mine levels place.</summary>
+    public MoneyChestTemplate? GetMoneyChestPrefab() => resourcesConfig.MoneyChestTemplate;
+
     private MoneyTemplate MoneyTemplate => resourcesConfig.MoneyTemplate ?? throw new InvalidOperationException("ResourcesConfig is not initialised");
 
     private void InitRaceLists()

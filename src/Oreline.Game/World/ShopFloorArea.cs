@@ -19,6 +19,11 @@ public static class ShopFloorArea
     private const float Depth = 32f;
     private const float GroundCentreZ = 2f;
     private const float RoadZ = 14.5f;
+
+    /// <summary>The fenced ground's extent, for whoever lays a floor over it.</summary>
+    public const float HalfWidth = Width / 2f;
+    public const float MinZ = GroundCentreZ - Depth / 2f;
+    public const float MaxZ = GroundCentreZ + Depth / 2f;
     private const float SolidHeight = 2f;
     private const float FencePostSpacing = 4f;
 

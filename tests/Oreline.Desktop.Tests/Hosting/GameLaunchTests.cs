@@ -47,6 +47,19 @@ public sealed class GameLaunchTests : IDisposable
     }
 
     [Fact]
+    public void OnWallClockFramesTheLoadingScreenStillTakesASecondAndTheGameGetsTheFixedStep()
+    {
+        const float slowFrame = 0.05f;
+        using var log = Log.Capture();
+
+        while (loop.FramesRun == 0 && loop.AllFramesRun < 400)
+            loop.Tick(minimized: false, loadingFrameSeconds: slowFrame);
+
+        Assert.InRange(loop.AllFramesRun, 1f / slowFrame, 1f / slowFrame + 5);
+        Assert.Equal(GameTime.FrameStep, loop.Scene.Time.UnscaledDeltaTime);
+    }
+
+    [Fact]
     public void ClosingOnTheLoadingScreenSavesNothing()
     {
         for (var pass = 0; pass < 20; pass++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oreline.Desktop.Tests.Process;
 using Oreline.Desktop.Tests.Windowing;
+using Oreline.Engine.Cameras;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 using Oreline.Game.Characters;
@@ -14,9 +15,10 @@ using Raylib_cs;
 namespace Oreline.Desktop.Tests.Mines;
 
 /// <summary>
-/// The game in its window going down the way the mode switch will: the mines controller builds the
-/// current level, the shop's sun goes out for the mine's own light, the player rides the cage down and
-/// later up again. Then the last authored mine is completed and the first endless mine is ridden into.
+/// The game in its window going down through the mode switch: the mines controller builds the current
+/// level (blocks, found-item models, chests), the shop's sun goes out for the mine's own light, and the
+/// player rides the cage down and later up again. Then the last authored mine is completed and the first
+/// endless mine is ridden into.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MineWindowTests
@@ -41,8 +43,10 @@ public sealed class MineWindowTests
         RideDown(window, scene, controller, lift);
         var level = ShippedContent.Library.MinesConfig.GetMineData(0)!.mineData.mineLevelsContentData[0];
         var mine = controller.CurrentMine!;
-        Assert.Equal(level.blocksData.Length, mine.GridRoot!.GameObject.GetComponentsInChildren<Oreline.Game.Mining.Blocks.Block>().Count);
+        // The player's pick may have broken a block of the first row by now.
+        Assert.Equal(level.blocksData.Length, mine.GridRoot!.GameObject.GetComponentsInChildren<Oreline.Game.Mining.Blocks.Block>().Count + mine.DestructedBlocksAmount);
         Assert.Equal(level.inventorySpawnData.Count(spawn => spawn.inventoryItemType == Oreline.Game.Inventory.InventoryItemType.Gear), mine.Blocks.Count(block => block.ContainInventoryItem != null));
+        Assert.Equal(level.moneyChestsData.Length, mine.GridRoot.GameObject.GetComponentsInChildren<Oreline.Game.BoostersMoneyPack.MoneyChest>().Count);
         Assert.Same(mine.GameObject.GetComponentInChildren<DirectionalLight>(), ActiveLight(scene));
         window.Run(scene, 2, LevelShotPath);
         AssertBlocksDrawn(scene, mine, LevelShotPath);
@@ -51,14 +55,10 @@ public sealed class MineWindowTests
 
         db.currentMineIndex = ShippedContent.Library.MinesConfig.GetMinesAmount() - 1;
         db.currentMineLevelIndex = 3;
-        controller.ValidateMineObject();
+        RideDown(window, scene, controller, lift);
         foreach (var block in controller.CurrentMine!.Blocks.ToList())
             block.Mine(float.MaxValue, mediator.Get<Player>()!);
-        controller.ExitMine();
-        controller.ExitMineComplete();
-        // The entrance's completion show, then the camera's glance at the next mine's unlock zone, have the view until they end.
-        var cameraManager = mediator.Get<CameraManager>()!;
-        window.RunUntil(scene, () => !controller.IsMineEntranceAnimation && !cameraManager.isFocusProcess, 900, "the completion show ended");
+        RideUp(window, scene, controller, lift);
 
         RideDown(window, scene, controller, lift);
         Assert.Equal(MineTemplates.InfinityMineId, controller.CurrentMine!.Id);
@@ -67,49 +67,35 @@ public sealed class MineWindowTests
         AssertBlocksDrawn(scene, controller.CurrentMine, EndlessShotPath);
     }
 
+    /// <summary>The mode switch's trip down: the cage comes down from its top stop with the player on board.</summary>
     private static void RideDown(WindowSession window, Scene scene, MinesController controller, Lift lift)
     {
-        var mediator = Mediator.Of(scene);
-        controller.ValidateMineObject();
-        controller.EnterMine();
-        mediator.Get<CameraManager>()!.SetMineCamera();
-        mediator.Get<GlobalLight>()!.GameObject.SetActive(false);
-        var player = mediator.Get<Player>()!;
-        // As the mode switch does: standing in the lift's zone on the ride would ride straight back up.
-        lift.InteractCollider!.Enabled = false;
-        player.Transform.SetParent(lift.PlayerPoint, worldPositionStays: false);
-        player.Transform.LocalPosition = Vector3.Zero;
-        player.ActivateMining();
-        lift.DownPrepare();
-        Assert.Equal(lift.topPoint!.Position, lift.liftObject!.Position);
-        var ride = lift.DownAnimation(0.4f);
-        window.RunUntil(scene, () => ride.IsCompleted, MaxFrames, "the cage came down");
-        Assert.Equal(lift.downPoint!.Position, lift.liftObject.Position);
-        player.Transform.SetParent(null, worldPositionStays: true);
-        var outPoint = lift.OutPoints[^1];
-        player.Transform.SetPositionAndRotation(outPoint.Position, outPoint.Rotation);
-        lift.InteractCollider.Enabled = true;
-        window.Run(scene, 60, shotPath: null);
+        var switcher = Mediator.Of(scene).Get<GameModeSwitcher>()!;
+        var highest = float.MinValue;
+        switcher.TransitionToMine();
+        window.RunUntil(scene, () =>
+        {
+            highest = Math.Max(highest, lift.liftObject!.Position.Y);
+            return !switcher.IsSwitching;
+        }, MaxFrames, "the trip down ended");
+        Assert.Equal(lift.topPoint!.Position.Y, highest, 2);
+        Assert.Equal(lift.downPoint!.Position, lift.liftObject!.Position);
+        Assert.False(switcher.IsCurrentShopMode);
+        Assert.True(controller.CurrentMine!.GameObject.ActiveInHierarchy);
+        // A camera focus on the next entrance may still be showing the shop; the mine camera takes over after it.
+        var mineCamera = Mediator.Of(scene).Get<CameraManager>()!.playerMineCamera;
+        window.RunUntil(scene, () => ReferenceEquals(CameraRig.Of(scene).Live, mineCamera), MaxFrames * 4, "the mine camera took over");
+        window.Run(scene, 150, shotPath: null);
     }
 
+    /// <summary>The trip up: the cage leaves for its top stop and the mine is put away.</summary>
     private static void RideUp(WindowSession window, Scene scene, MinesController controller, Lift lift)
     {
-        var mediator = Mediator.Of(scene);
-        var player = mediator.Get<Player>()!;
-        lift.InteractCollider!.Enabled = false;
-        player.Transform.SetParent(lift.PlayerPoint, worldPositionStays: false);
-        player.Transform.LocalPosition = Vector3.Zero;
-        lift.UpPrepare();
-        var ride = lift.UpAnimation(0.4f);
-        window.RunUntil(scene, () => ride.IsCompleted, MaxFrames, "the cage went up");
+        var switcher = Mediator.Of(scene).Get<GameModeSwitcher>()!;
+        switcher.TransitionToShop();
+        window.RunUntil(scene, () => !switcher.IsSwitching && !controller.IsMineEntranceAnimation, MaxFrames * 4, "the trip up ended");
         Assert.Equal(lift.topPoint!.Position, lift.liftObject!.Position);
-        player.Transform.SetParent(null, worldPositionStays: true);
-        player.DeactivateMining();
-        mediator.Get<CameraManager>()!.SetShopCamera();
-        controller.ExitMine();
-        controller.ExitMineComplete();
-        mediator.Get<GlobalLight>()!.GameObject.SetActive(true);
-        lift.InteractCollider.Enabled = true;
+        Assert.True(switcher.IsCurrentShopMode);
         Assert.False(controller.CurrentMine!.GameObject.ActiveSelf);
     }
 

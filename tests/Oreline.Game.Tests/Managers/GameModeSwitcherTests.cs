@@ -1,8 +1,10 @@
 using System.Numerics;
+using Oreline.Engine.Ads;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Timing;
 using Oreline.Game.Helpers;
 using Oreline.Game.Managers;
+using Oreline.Game.Managers.Services;
 using Oreline.Game.Tests.Mining;
 using Oreline.Game.Tests.Mining.Mines;
 using Oreline.Game.Ui.Screens;
@@ -140,5 +142,27 @@ public sealed class GameModeSwitcherTests
         var marks = run.Entrance.mineLevelsCheckboxes;
         Assert.Equal([run.Entrance.completeMineLevelColor, run.Entrance.currentMineLevelColor, run.Entrance.nextMineLevelColor],
             marks.Take(3).Select(mark => mark.Color), ColourComparer.Instance);
+    }
+
+    [Fact]
+    public void The_way_down_asks_for_an_interstitial_at_mine_enter_which_shows_once_its_gates_are_open()
+    {
+        using var folder = new TempDataFolder();
+        var run = ModeSwitchRun.WithFirstMineOpen(folder, new ManualClock(ModeSwitchRun.Start));
+        var mediation = run.Scene.Services.Get<IAdMediationClient>();
+        var ads = Oreline.Game.Core.Mediator.Of(run.Scene).Get<AdsManager>()!;
+        var shown = 0;
+        mediation.InterstitialDisplayed += _ => shown++;
+
+        run.GoDown();
+        run.GoUp();
+        Assert.Equal(0, shown);
+
+        // The first purchase allows interstitials; then the cool-down from the start has to pass.
+        ads.ActivateInterstitials();
+        run.Seconds(181f);
+        run.RunUntil(() => ads.IsInterstitialReady, 30f);
+        run.GoDown();
+        Assert.Equal(1, shown);
     }
 }

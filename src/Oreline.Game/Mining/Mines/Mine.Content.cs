@@ -1,5 +1,7 @@
 using System.Numerics;
+using Oreline.Engine.Mathematics;
 using Oreline.Engine.Scene;
+using Oreline.Game.BoostersMoneyPack;
 using Oreline.Game.Configs;
 using Oreline.Game.Inventory;
 using Oreline.Game.Mining.Blocks;
@@ -11,7 +13,9 @@ public sealed partial class Mine
 {
     private const float StuckItemEffectScale = 1.5f;
 
-    /// <summary>Clears the level before and builds this one: blocks from their pools with their saved health, found-item models, and the block kinds it mines.</summary>
+    private static readonly Quaternion ChestRotation = Rotations.Euler(0f, 180f, 0f);
+
+    /// <summary>Clears the level before and builds this one: blocks from their pools with their saved health, found-item models, the chests not yet opened, and the block kinds it mines.</summary>
     public void InitContent(MineLevelContentData contentData)
     {
         ClearLevel();
@@ -23,6 +27,8 @@ public sealed partial class Mine
             foreach (var blockData in contentData.blocksData)
                 PlaceBlock(contentData, blockData);
         }
+
+        PlaceMoneyChests(contentData);
 
         FillMinedResourcesTypes(contentData);
     }
@@ -37,6 +43,9 @@ public sealed partial class Mine
                 block.OnDestructed -= blockDestructedListener;
                 Scene.Destroy(block.GameObject);
             }
+
+            foreach (var chest in gridRoot.GameObject.GetComponentsInChildren<MoneyChest>(includeInactive: true))
+                Scene.Destroy(chest.GameObject);
         }
 
         if (resourcesParent == null)
@@ -89,6 +98,23 @@ public sealed partial class Mine
         }
 
         return null;
+    }
+
+    private void PlaceMoneyChests(MineLevelContentData contentData)
+    {
+        if (contentData.moneyChestsData == null || resourcesManager?.GetMoneyChestPrefab() is not { } template)
+            return;
+        foreach (var chestData in contentData.moneyChestsData)
+        {
+            if (playerDB != null && playerDB.openedMoneyPacksId.Contains(chestData.id))
+                continue;
+            var chestObject = Scene.Instantiate(template, gridRoot);
+            chestObject.Transform.LocalPosition = chestData.position;
+            chestObject.Transform.LocalRotation = ChestRotation;
+            var chest = chestObject.GetComponent<MoneyChest>()!;
+            chest.SetId(chestData.id);
+            chest.SetBaseReward(chestData.baseReward);
+        }
     }
 
     private void FillMinedResourcesTypes(MineLevelContentData contentData)

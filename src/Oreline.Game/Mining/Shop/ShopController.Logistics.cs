@@ -1,3 +1,6 @@
+using Oreline.Game.Characters;
+using Oreline.Game.Productions.Zones;
+
 namespace Oreline.Game.Mining.Shop;
 
 /// <summary>
@@ -12,12 +15,18 @@ public sealed partial class ShopController
     /// <summary>Every staff route of the level.</summary>
     public List<ResourcesLogisticsData> resourcesLogisticsData = new();
 
+    /// <summary>Score factor per mover already on a route, so movers spread out.</summary>
+    public float moverLogisticRouteCoef = 0.5f;
+
     private readonly List<ResourcesLogisticsData> availableResourcesLogisticsList = new();
+    private readonly List<Mover> movers = new();
+
+    public IReadOnlyList<Mover> Movers => movers;
 
     public IReadOnlyList<ResourcesLogisticsData> AvailableResourcesLogistics => availableResourcesLogisticsList;
 
     /// <summary>Opens the first route, in list order, that ends in the zone; a second call opens it again.</summary>
-    public void RegisterLogisticsTargetZone(Productions.Zones.ResourcesZone target)
+    public void RegisterLogisticsTargetZone(ResourcesZone target)
     {
         foreach (var route in resourcesLogisticsData)
         {
@@ -29,9 +38,16 @@ public sealed partial class ShopController
         }
     }
 
+    /// <summary>Each mover at its set-up.</summary>
+    public void RegistrationMover(Mover mover) => movers.Add(mover);
+
+    /// <summary>The best open route for the mover, weighed against what the other movers already took on.</summary>
+    public bool TryGetMoverTargetData(Mover mover, out MoverTargetData targetData) => TryGetMoverTargetData(mover.Capacity, out targetData);
+
     /// <summary>
-    /// The best open route for a mover of this capacity: full non-trading destinations only when
-    /// nothing else qualifies. No mover is hired yet, so nothing is reserved and no route is busy.
+    /// The best open route for a mover of this capacity: pieces other movers are walking to fetch
+    /// are not counted, each mover already on a route lowers its score, and full non-trading
+    /// destinations are taken only when nothing else qualifies.
     /// </summary>
     public bool TryGetMoverTargetData(int capacity, out MoverTargetData targetData)
     {
@@ -71,13 +87,16 @@ public sealed partial class ShopController
         {
             if (route.fromResourcesZone is not { } from || route.toResourcesZone is not { } to)
                 continue;
-            // Trading zones, which stay eligible however full, come with the sales departments.
-            if (skipFullInputs && to.GetContainsAmount() > FullInputZoneAmount)
+            // A trading zone passes its goods on to the truck, so it stays eligible however full.
+            if (skipFullInputs && to is not TradingZone && to.GetContainsAmount() > FullInputZoneAmount)
                 continue;
             if (!from.HasResources() || from.IsLockForStaffTarget || !to.HasSpace() || to.IsLockForStaffTarget)
                 continue;
-            var amount = Math.Min(capacity, from.GetContainsAmount());
+            var amount = Math.Min(capacity, from.GetContainsAmount() - ReservedAt(from));
             var score = route.routeValue * amount * route.productionResourceValue;
+            var busy = MoversOn(route.id);
+            for (var i = 0; i < busy; i++)
+                score *= moverLogisticRouteCoef;
             if (score > bestScore)
             {
                 Choose(targetData, route, amount);
@@ -86,6 +105,31 @@ public sealed partial class ShopController
         }
 
         return targetData.toResourcesZone != null;
+    }
+
+    /// <summary>Pieces at the source that movers on their way to pick up have been promised.</summary>
+    private int ReservedAt(ResourcesZone source)
+    {
+        var reserved = 0;
+        foreach (var mover in movers)
+        {
+            if (mover.TargetData is { fromResourcesZone: { } from } data && ReferenceEquals(from, source))
+                reserved += data.targetResourcesAmount;
+        }
+
+        return reserved;
+    }
+
+    private int MoversOn(string routeId)
+    {
+        var busy = 0;
+        foreach (var mover in movers)
+        {
+            if (mover.TargetData is { } data && data.routeId == routeId)
+                busy++;
+        }
+
+        return busy;
     }
 
     private static void Choose(MoverTargetData targetData, ResourcesLogisticsData route, int amount)

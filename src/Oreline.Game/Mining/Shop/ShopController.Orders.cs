@@ -8,6 +8,7 @@ namespace Oreline.Game.Mining.Shop;
 public sealed partial class ShopController
 {
     private UpgradesManager? upgradesManager;
+    private WorkersManager? workersManager;
     private MinesController? minesController;
 
     public int GetOrderResourcesBaseAmount(SalesResourcesType salesResourcesType)
@@ -21,9 +22,8 @@ public sealed partial class ShopController
     public int GetOrderResourcesAmount(SalesResourcesType salesResourcesType)
     {
         var baseAmount = GetOrderResourcesBaseAmount(salesResourcesType);
-        // Staff are not hired yet: no movers and no staff upgrades count.
-        const int movers = 0;
-        const int staffLevels = 0;
+        var movers = workersManager?.GetWorkersAmount() ?? 0;
+        var staffLevels = workersManager?.GetTotalUpgradesAmount() ?? 0;
         var growth = ordersConfig.StaffAmountCoef * movers * baseAmount
             + ordersConfig.StaffUpgradesCoef * staffLevels * baseAmount
             + ordersConfig.PlayerUpgradesCoef * GetPlayerUpgradesAmount() * baseAmount

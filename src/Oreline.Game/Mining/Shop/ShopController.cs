@@ -47,6 +47,7 @@ public sealed partial class ShopController : Component
         playerDB = RequiredReference.Get(mediator.Get<LocalDB.PlayerDB>(), nameof(LocalDB.PlayerDB));
         resourcesManager = mediator.Get<ResourcesManager>();
         upgradesManager = mediator.Get<UpgradesManager>();
+        workersManager = mediator.Get<WorkersManager>();
         minesController = mediator.Get<MinesController>();
         player = mediator.Get<Player>();
         SetupSalesDepartments();

@@ -97,6 +97,7 @@ public sealed partial class MoneyResourcesZone
         var entries = forceAddedResources[index].Entries;
         forceAddedResources.RemoveAt(index);
         Record.moneyZonesMoneyValueData[id] -= moneyAmount;
+        entries = Math.Min(entries, SavedBills.Count);
         SavedBills.RemoveRange(SavedBills.Count - entries, entries);
     }
 }

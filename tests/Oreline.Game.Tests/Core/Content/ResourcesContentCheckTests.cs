@@ -13,7 +13,7 @@ public class ResourcesContentCheckTests
     private static string Catalogue(
         string races = Races, string gems = "{\"key\":\"Copper\",\"value\":\"Ruby\"}", string icons = Icons, string pieces = "\"MoneyBill\"", string blocks = "", string pictures = "",
         string items = "", string itemIcons = "") =>
-        "{\"CurrencyIconsPrefabs\":{\"values\":[" + icons + "]},\"CurrencySpritesByAmountMap\":{\"values\":[" + pictures + "]},\"MoneyPrefab\":\"MoneyBill\",\"ResourcesPrefabs\":[" + pieces + "],\"BlocksPrefabs\":[" + blocks + "],\"CurrencyPrefabsMap\":{\"values\":[]}," +
+        "{\"CurrencyIconsPrefabs\":{\"values\":[" + icons + "]},\"CurrencySpritesByAmountMap\":{\"values\":[" + pictures + "]},\"MoneyPrefab\":\"MoneyBill\",\"MoneyChestPrefab\":\"MoneyChest\",\"ResourcesPrefabs\":[" + pieces + "],\"BlocksPrefabs\":[" + blocks + "],\"CurrencyPrefabsMap\":{\"values\":[]}," +
         "\"InventoryPrefabsMap\":{\"values\":[" + items + "]},\"InventoryItemsIconsSprites\":{\"values\":[" + itemIcons + "]}," +
         "\"BlocksWithGemsMap\":{\"values\":[" + gems + "]}," + races + "}";
 

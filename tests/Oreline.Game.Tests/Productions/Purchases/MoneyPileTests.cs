@@ -1,4 +1,4 @@
-using Oreline.Game.Initialization;
+using Oreline.Game.Mining.Shop;
 using Oreline.Game.Managers;
 using Oreline.Game.Productions.Zones;
 using Oreline.Game.World;
@@ -9,7 +9,7 @@ using Oreline.Game.LocalDB;
 
 public sealed class MoneyPileTests
 {
-    private const string PileId = GameSceneFactory.SalesPointName + "_" + MoneyResourcesZoneBuilder.ObjectName;
+    private const string PileId = SalesDepartmentsArea.OreDepartmentName + "_" + MoneyZoneBuilder.ObjectName;
 
     private static void SeedPile(PlayerDB record, int bills, double total)
     {
@@ -18,7 +18,7 @@ public sealed class MoneyPileTests
     }
 
     private static MoneyResourcesZone Pile(ShopRun shop) =>
-        shop.Run.Scene.FindObjectOfType<MoneyResourcesZone>()!;
+        shop.Run.Scene.FindObjectsOfType<SalesDepartment>().Single(d => d.GameObject.Name == SalesDepartmentsArea.OreDepartmentName).MoneyZone;
 
     [Theory]
     [InlineData(7, 1003d, 143d, 145d)]

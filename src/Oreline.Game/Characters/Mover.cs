@@ -1,0 +1,122 @@
+using Oreline.Engine.Navigation;
+using Oreline.Engine.Scene;
+using Oreline.Engine.Tasks;
+using Oreline.Game.Configs;
+using Oreline.Game.Core;
+using Oreline.Game.Initialization;
+using Oreline.Game.Managers;
+using Oreline.Game.Mining.Shop;
+
+namespace Oreline.Game.Characters;
+
+/// <summary>
+/// A hired mover: asks the shop for the best route, walks to its source, takes pieces in the carry
+/// rhythm, walks to its destination, gives them and starts again, for as long as the scene lives.
+/// </summary>
+public sealed partial class Mover : Worker
+{
+    private const float NoRouteDelay = 0.5f;
+
+    public NavigationAgent? agent;
+
+    private UpgradeConfig? upgradeConfig;
+    private ShopController? shopController;
+    private UpgradesManager? upgradesManager;
+
+    /// <summary>The route of the trip under way, or none.</summary>
+    public MoverTargetData? TargetData { get; private set; }
+
+    /// <summary>The hand's capacity; the shop sizes loads with it.</summary>
+    public int Capacity => Backpack.Capacity;
+
+    public NavigationAgent Agent => agent ?? throw new InvalidOperationException($"The mover '{Name}' has no navigation agent.");
+
+    public override void Setup()
+    {
+        base.Setup();
+        var mediator = Mediator.Of(Scene);
+        upgradesManager = mediator.Get<UpgradesManager>();
+        shopController = RequiredReference.Get(mediator.Get<ShopController>(), nameof(ShopController));
+        shopController.RegistrationMover(this);
+    }
+
+    public override void UpdateSpeedMultiplier(float speedMultiplier)
+    {
+        base.UpdateSpeedMultiplier(speedMultiplier);
+        Agent.Speed = currentSpeed;
+    }
+
+    public override void SetUpgradeConfig(UpgradeConfig config)
+    {
+        upgradeConfig = config;
+        UpdateUpgradeValues();
+    }
+
+    public override void UpdateUpgradeValues()
+    {
+        if (upgradeConfig == null || upgradesManager == null)
+            return;
+        UpdateSpeedMultiplier(upgradesManager.GetCurrentUpgradeValue(upgradeConfig, UpgradeType.Speed));
+        UpdateBackpackCapacity((int)MathF.Floor(upgradesManager.GetCurrentUpgradeValue(upgradeConfig, UpgradeType.HandCapacity)));
+    }
+
+    public override void Run(float delay) => RunLoop(delay, DestroyCancellationToken).Forget();
+
+    /// <summary>Commits every held piece, top first, straight to the route's destination.</summary>
+    public override void ForceCompleteAction()
+    {
+        if (TargetData?.toResourcesZone is not { } destination)
+            return;
+        var backpackHand = Backpack;
+        var flights = ResourceFlights.Of(Scene);
+        for (var i = backpackHand.ContainResources.Count - 1; i >= 0; i--)
+        {
+            var piece = backpackHand.ContainResources[i];
+            flights.Land(piece.Transform);
+            backpackHand.RemoveResource(piece);
+            destination.AddResource(piece);
+        }
+    }
+
+    private async FrameTask RunLoop(float delay, CancellationToken token)
+    {
+        var tasks = Scene.Tasks;
+        if (delay > 0f)
+            await tasks.Delay(delay, cancellationToken: token);
+        while (true)
+        {
+            TargetData = null;
+            if (!await TryFillingResourcesZone(token))
+                await tasks.Delay(NoRouteDelay, cancellationToken: token);
+        }
+    }
+
+    /// <summary>One trip; true when it was made.</summary>
+    public async FrameTask<bool> TryFillingResourcesZone(CancellationToken token)
+    {
+        if (shopController == null || !shopController.TryGetMoverTargetData(this, out var data))
+            return false;
+        TargetData = data;
+        var source = data.fromResourcesZone!;
+        await Move(source.NpcInteractPoint, token);
+        // Emptied by someone else on the way: the trip is dropped, the reservation kept until the next ask.
+        if (!source.HasResources())
+            return false;
+
+        var tasks = Scene.Tasks;
+        var isTaking = true;
+        var taking = this.StartRoutine(AcceptingResourcesRoutine(source, Backpack.GetAvailableSlotsAmount(), withDelay: false, () => isTaking = false));
+        await tasks.WaitWhile(() => isTaking, token);
+        taking.Stop();
+        data.fromResourcesZone = null;
+
+        var destination = data.toResourcesZone!;
+        await Move(destination.NpcInteractPoint, token);
+        var isGiving = true;
+        var giving = this.StartRoutine(SendingResourcesRoutine(destination, Backpack.GetResourcesAmount(), () => isGiving = false));
+        await tasks.WaitWhile(() => isGiving, token);
+        giving.Stop();
+        data.toResourcesZone = null;
+        return true;
+    }
+}
