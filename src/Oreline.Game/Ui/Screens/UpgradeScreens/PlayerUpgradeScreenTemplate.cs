@@ -25,7 +25,7 @@ public sealed class PlayerUpgradeScreenTemplate : ScreenTemplate<PlayerUpgradeSc
 
     protected override PlayerUpgradeScreen Build(Scene scene, Transform? parent)
     {
-        var cardSize = new Vector2(1000f, 400f + Cards.Length * CardStep);
+        var cardSize = new Vector2(1000f, 280f + Cards.Length * CardStep);
         var parts = PopupLayout.Build(scene, parent, nameof(PlayerUpgradeScreen), cardSize, "upgrade_player_title");
         var screen = parts.Root.GameObject.AddComponent<PlayerUpgradeScreen>();
         screen.backgroundImage = parts.Backdrop;

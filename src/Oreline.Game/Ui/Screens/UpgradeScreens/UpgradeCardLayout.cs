@@ -20,7 +20,7 @@ internal static class UpgradeCardLayout
     private const float NameFontSize = 50f;
     private const float ValueFontSize = 56f;
     private const float PriceFontSize = 54f;
-    private static readonly Vector2 ButtonSize = new(330f, 140f);
+    private static readonly Vector2 ButtonSize = new(280f, 140f);
     private static readonly ColorRgba Plate = new(0.93f, 0.88f, 0.78f);
     private static readonly ColorRgba BuyColor = new(0.26f, 0.68f, 0.3f);
     private static readonly ColorRgba CannotPayColor = new(0.62f, 0.6f, 0.56f);
@@ -42,15 +42,15 @@ internal static class UpgradeCardLayout
         iconNode.AddImage(UiPalette.WalletIconDisc, UiSprites.Circle);
         card.upgradeIcon = UiNodes.Centred(scene, "Picture", iconNode.Transform, new Vector2(100f, 100f)).AddImage(UiPalette.PopupText, icon);
 
-        UiNodes.Node(scene, "Name", root.Transform, new Vector2(330f, 80f), new Vector2(0f, 1f), new Vector2(200f, -22f))
+        UiNodes.Node(scene, "Name", root.Transform, new Vector2(220f, 80f), new Vector2(0f, 1f), new Vector2(200f, -22f))
             .AddLocalizedLabel(nameKey, NameFontSize, UiPalette.PopupText, UiAlignment.MiddleLeft);
-        card.upgradeLevelText = UiNodes.Node(scene, "Level", root.Transform, new Vector2(140f, 80f), new Vector2(0f, 1f), new Vector2(530f, -22f))
+        card.upgradeLevelText = UiNodes.Node(scene, "Level", root.Transform, new Vector2(140f, 80f), new Vector2(0f, 1f), new Vector2(420f, -22f))
             .AddLabel(string.Empty, 40f, UiPalette.PopupText, UiAlignment.MiddleRight);
-        card.upgradeParamTextOld = ValueLabel(scene, root.Transform, "OldValue", 200f, UiPalette.PopupText);
-        var arrow = UiNodes.Node(scene, "Arrow", root.Transform, new Vector2(70f, 70f), new Vector2(0f, 0f), new Vector2(370f, 50f));
+        card.upgradeParamTextOld = ValueLabel(scene, root.Transform, "OldValue", 190f, UiPalette.PopupText);
+        var arrow = UiNodes.Node(scene, "Arrow", root.Transform, new Vector2(60f, 60f), new Vector2(0f, 0f), new Vector2(330f, 55f));
         arrow.AddImage(UiPalette.PopupText, UiSprites.Arrow).RaycastTarget = false;
         card.upgradeParamArrow = arrow.GameObject;
-        card.upgradeParamTextNew = ValueLabel(scene, root.Transform, "NewValue", 460f, NewValueColor);
+        card.upgradeParamTextNew = ValueLabel(scene, root.Transform, "NewValue", 400f, NewValueColor);
 
         var currency = PriceButton<CurrencyButton>(scene, root.Transform, "UpgradeButton", BuyColor, null);
         currency.inactiveBackgroundColor = CannotPayColor;
@@ -72,7 +72,7 @@ internal static class UpgradeCardLayout
 
     private static Label ValueLabel(Scene scene, Transform parent, string name, float left, ColorRgba color)
     {
-        var label = UiNodes.Node(scene, name, parent, new Vector2(160f, 90f), new Vector2(0f, 0f), new Vector2(left, 40f))
+        var label = UiNodes.Node(scene, name, parent, new Vector2(140f, 90f), new Vector2(0f, 0f), new Vector2(left, 40f))
             .AddLabel(string.Empty, ValueFontSize, color);
         label.WordWrap = false;
         return label;
