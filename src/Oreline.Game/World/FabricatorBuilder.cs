@@ -99,6 +99,9 @@ public static class FabricatorBuilder
     {
         fabricator.recyclingResourcesZone = ResourcesZoneBuilder.Build(scene, "InputZone", root, new Vector3(-ZoneOffset - 0.6f, 0f, 0f), race, ResourceGradeType.OreClean, ZoneColumns, ZoneRows);
         fabricator.outputResourcesZone = ResourcesZoneBuilder.Build(scene, "OutputZone", root, new Vector3(ZoneOffset + 0.6f, 0f, 0f), race, ResourceGradeType.Production, ZoneColumns, ZoneRows);
+        // Pieces go in on one side and come out on the other, never back.
+        fabricator.recyclingResourcesZone.isSendingZone = false;
+        fabricator.outputResourcesZone.isReceivingZone = false;
         fabricator.slotInPoint = Point(scene, "SlotInPoint", root, new Vector3(-1.2f, 0.75f, 0f));
         fabricator.workingPoint = Point(scene, "WorkingPoint", root, new Vector3(0f, workingHeight, 0f));
         fabricator.slotOutPoint = Point(scene, "SlotOutPoint", root, new Vector3(1.2f, 0.75f, 0f));

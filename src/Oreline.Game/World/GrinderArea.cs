@@ -115,6 +115,8 @@ public static class GrinderArea
         group.Transform.Position = position;
         var zone = ResourcesZoneBuilder.Build(scene, race == ResourceRaceType.Ore ? "OreZone" : "GemZone", group.Transform, Vector3.Zero, race, ResourceGradeType.OreClean, columns, rows);
         zone.SetCapacity(columns * rows * 6);
+        // Carriers only take from it: a player standing in it with an empty hand picks the pieces up.
+        zone.isReceivingZone = false;
         var size = new Vector3(columns * 0.5f + 0.3f, 1f, rows * 0.5f + 0.3f);
         AddBox(zone.GameObject, size, trigger: true);
         WorldPrimitives.Create(scene, "Chute", PrimitiveShape.Cube, Steel, outPoint - new Vector3(0f, 0.12f, 0f), new Vector3(0.5f, 0.1f, 0.5f), group.Transform);

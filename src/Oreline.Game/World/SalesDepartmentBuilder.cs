@@ -20,7 +20,6 @@ namespace Oreline.Game.World;
 public static class SalesDepartmentBuilder
 {
     public const string TradingZoneName = "TradingZone";
-    public const string FabricatorName = "Fabricator";
 
     private static readonly ColorRgba Wall = ColorRgba.FromBytes(236, 226, 206);
     private static readonly ColorRgba Counter = ColorRgba.FromBytes(120, 84, 56);
@@ -46,13 +45,17 @@ public static class SalesDepartmentBuilder
         department.view = view;
         var (race, grade) = TradedPieces(sales);
         department.tradingZone = ResourcesZoneBuilder.Build<TradingZone>(scene, TradingZoneName, view.Transform, new Vector3(0f, 0f, 1.4f), race, grade, 3, 3);
+        // Goods given for the truck stay there; only the truck takes them.
+        department.tradingZone.isSendingZone = false;
         department.moneyZone = MoneyZoneBuilder.Build(scene, view.Transform, new Vector3(-2.15f, 0f, 1.4f), columns: 3, rows: 4);
         if (fabricatorType != FabricatorType.Unknown)
         {
             var fabricatorPosition = new Vector3(0f, 0f, -6.4f);
+            // Its name keys its zones' saved pieces, so each kind of machine has its own.
+            var fabricatorName = fabricatorType + "Fabricator";
             Fabricator fabricator = fabricatorType == FabricatorType.Gem
-                ? FabricatorBuilder.BuildGem(scene, FabricatorName, view.Transform, fabricatorPosition)
-                : FabricatorBuilder.BuildIngot(scene, FabricatorName, view.Transform, fabricatorPosition);
+                ? FabricatorBuilder.BuildGem(scene, fabricatorName, view.Transform, fabricatorPosition)
+                : FabricatorBuilder.BuildIngot(scene, fabricatorName, view.Transform, fabricatorPosition);
             // Its input lies at the back and its output toward the kiosk, where the goods are sold.
             fabricator.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
             department.fabricator = fabricator;

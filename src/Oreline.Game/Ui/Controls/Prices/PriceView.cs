@@ -18,7 +18,7 @@ public sealed class PriceView : Component
         if (icon != null)
         {
             icon.Sprite = iconId != null && UiSystem.Of(Scene).Sprites.TryGet(iconId, out var sprite) ? sprite : null;
-            icon.Enabled = icon.Sprite != null;
+            icon.GameObject.SetActive(icon.Sprite != null);
         }
 
         if (priceText != null)

@@ -1,0 +1,58 @@
+using Oreline.Engine.Scene;
+using Oreline.Game.Core;
+using Oreline.Game.Managers;
+using Oreline.Game.Mining.Mines;
+using Oreline.Game.Productions.Zones;
+
+namespace Oreline.Game.Tests.Playthrough;
+
+using Oreline.Game.LocalDB;
+
+/// <summary>
+/// Watches, once a frame, what a player sees change: the wallet, the pieces in the zones, the money
+/// piles, the score and the mine's progress; and keeps the longest stretch of game time without a change.
+/// </summary>
+internal sealed class ShopProgressWatch : Component
+{
+    private double lastSignature = double.NaN;
+    private float lastChange;
+
+    public float LongestStill { get; private set; }
+
+    public string LongestStillEndedAt { get; private set; } = "";
+
+    protected override void LateUpdate()
+    {
+        var signature = Signature();
+        var now = Scene.Time.Time;
+        if (signature.Equals(lastSignature))
+            return;
+        if (now - lastChange > LongestStill)
+        {
+            LongestStill = now - lastChange;
+            LongestStillEndedAt = $"{now:0.0} s";
+        }
+
+        lastSignature = signature;
+        lastChange = now;
+    }
+
+    private double Signature()
+    {
+        var mediator = Mediator.Of(Scene);
+        var record = mediator.Get<PlayerDB>();
+        var signature = mediator.Get<CurrencyManager>()?.GetCurrencyAmount(CurrencyType.Money) ?? 0d;
+        if (record != null)
+        {
+            signature += record.scoreAmount.Value * 1e6;
+            foreach (var (_, kinds) in record.zonesResourcesData)
+                signature += kinds.Count * 1e3;
+            foreach (var (_, value) in record.moneyZonesMoneyValueData)
+                signature += value * 7;
+        }
+
+        if (mediator.Get<MinesController>()?.CurrentMine is { } mine)
+            signature += mine.DestructedBlocksAmount * 13;
+        return signature;
+    }
+}
