@@ -148,6 +148,19 @@ internal sealed class PlaythroughDriver
         Pointer(windowPoint, down: false, held: false, up: true);
     }
 
+    /// <summary>A bought upgrade spot shows its screen once it is built; the player taps its close button.</summary>
+    public void CloseUpgradeScreen()
+    {
+        WaitUntil(() => OpenUpgradeScreen() != null, 5f, "the upgrade screen");
+        Wait(0.5f);
+        var screen = OpenUpgradeScreen()!;
+        TapOn(FindUnder(screen.Name, "CloseButton"));
+        WaitUntil(() => !screen.ActiveInHierarchy || screen.IsDestroyed, 3f, "the upgrade screen to close");
+    }
+
+    private GameObject? OpenUpgradeScreen() =>
+        Scene.Objects.FirstOrDefault(o => o.Name.EndsWith("UpgradeScreen", StringComparison.Ordinal) && o.ActiveInHierarchy);
+
     /// <summary>Taps the middle of an interface element, where the player sees it on the screen.</summary>
     public void TapOn(Transform uiElement)
     {
