@@ -77,6 +77,27 @@ public sealed class MinesControllerTests
     }
 
     [Fact]
+    public void Leaving_again_before_the_next_level_is_built_completes_nothing_twice()
+    {
+        using var folder = new TempDataFolder();
+        var run = new GameRun(folder, new ManualClock(Start)).Start();
+        var money = Mediator.Of(run.Scene).Get<CurrencyManager>()!;
+        var moneyAtStart = money.GetCurrencyAmount(CurrencyType.Money);
+        var trip = MineTrip.Enter(run.Scene);
+        trip.BreakToTarget();
+        trip.Leave();
+        trip.WaitForExitShows(run.Runner);
+
+        // Back down without the level check: the completed level is still the one built.
+        trip.Controller.EnterMine();
+        trip.Leave();
+        trip.WaitForExitShows(run.Runner);
+
+        Assert.Equal(1, run.PlayerDB.currentMineLevelIndex);
+        Assert.Equal(moneyAtStart + 200d, money.GetCurrencyAmount(CurrencyType.Money));
+    }
+
+    [Fact]
     public void Completing_every_level_steps_through_the_authored_mines_into_endless_ones_with_one_exit_event_each()
     {
         using var folder = new TempDataFolder();
