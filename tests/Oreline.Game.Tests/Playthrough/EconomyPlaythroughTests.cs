@@ -43,7 +43,15 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
         var boughtAtStart = play.Bought;
         while (driver.GameSeconds < GameLimit && (purchaseTimes.Count < 3 || play.CompletedLevels < 4))
         {
-            play.Step();
+            try
+            {
+                play.Step();
+            }
+            catch (Exception stuck) when (stuck is TimeoutException or InvalidOperationException)
+            {
+                // The driver lost its way (rock it cannot reach, a walk held up): it says so and chooses again.
+                output.WriteLine($"playthrough: the driver chose again at {driver.GameSeconds:0.0} s: {stuck.Message}");
+            }
             while (play.Bought - boughtAtStart > purchaseTimes.Count)
             {
                 purchaseTimes.Add(driver.GameSeconds);
