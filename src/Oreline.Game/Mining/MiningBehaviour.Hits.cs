@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oreline.Engine.Physics;
 using Oreline.Engine.Tasks;
+using Oreline.Engine.Timing;
 using Oreline.Game.Configs;
 
 namespace Oreline.Game.Mining;
@@ -21,7 +22,7 @@ public sealed partial class MiningBehaviour
     public float GetMoveDelta(Vector3 origin, Vector3 direction)
     {
         var blocked = direction != Vector3.Zero && Scene.Physics.Raycast(origin, direction, out _, MoveRayLength, blocksLayerMask);
-        var step = Scene.Time.DeltaTime;
+        const float step = GameTime.FixedStep;
         currentLockMoveTime = Math.Clamp(currentLockMoveTime + (blocked ? step : -step), 0f, LockMoveSeconds);
         return 1f - currentLockMoveTime / LockMoveSeconds;
     }

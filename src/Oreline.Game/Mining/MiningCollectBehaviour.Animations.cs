@@ -17,7 +17,7 @@ public sealed partial class MiningCollectBehaviour
     private const float ItemSpinMaxSpeed = 2880f;
     private const float ItemSpinSpeedStep = 20f;
 
-    /// <summary>Stops the running change and moves the radius to the target over the time, linearly.</summary>
+    /// <summary>Stops the running change and moves the radius to the target over the time, linearly, ending on it.</summary>
     private void ChangeRadius(float target, float seconds)
     {
         changeColliderRadiusRoutine?.Stop();
@@ -40,6 +40,8 @@ public sealed partial class MiningCollectBehaviour
             elapsed += Scene.Time.DeltaTime;
             await Scene.Tasks.NextFrame(token);
         }
+
+        sphereCollider.Radius = target;
     }
 
     private async FrameTask CollectInventoryItem(InventoryItem item)

@@ -25,6 +25,13 @@ public sealed partial class MiningResource
         objectCollider!.IsTrigger = true;
         await Scene.Tasks.Delay(TriggerSeconds, cancellationToken: token);
         objectCollider.IsTrigger = false;
+        // A piece thrown low may have passed through the floor while it was a trigger: it comes back up onto it.
+        var position = Transform.Position;
+        if (position.Y < 0f && rigidBody != null)
+        {
+            Transform.Position = new Vector3(position.X, FloorRestHeight, position.Z);
+            rigidBody.Velocity = new Vector3(rigidBody.Velocity.X, 0f, rigidBody.Velocity.Z);
+        }
     }
 
     private async FrameTask ActivateLater(CancellationToken token)

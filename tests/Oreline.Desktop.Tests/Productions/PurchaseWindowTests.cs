@@ -10,26 +10,31 @@ using Oreline.Game.LocalDB;
 using Oreline.Game.Managers;
 using Oreline.Game.Productions.Zones;
 using Oreline.Game.Tools;
+using Oreline.Game.Ui.Controls.Upgrades;
+using Oreline.Game.Ui.Screens.UpgradeScreens;
 using Oreline.Game.World;
+using Oreline.Game.Configs;
 
 namespace Oreline.Desktop.Tests.Productions;
 
 /// <summary>
 /// The game in its window over a save with money: the first purchase zone lies on the floor beside
 /// the player with its price; dragging walks the player onto it, the coins hop in, the upgrade spot
-/// is built, and the next zone appears.
+/// is built and opens the player's upgrades, a click there buys more carrying, and once the screen is
+/// closed the next zone appears.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PurchaseWindowTests
 {
     public static readonly string PayingShotPath = ShotFolder.PathOf("oreline-purchase-paying.png");
     public static readonly string BuiltShotPath = ShotFolder.PathOf("oreline-purchase-built.png");
+    public static readonly string UpgradeShotPath = ShotFolder.PathOf("oreline-player-upgrades.png");
 
     private const int MaxFrames = 900;
     private const float StickTilt = 80f;
 
     [SkippableFact]
-    public void Dragging_onto_a_purchase_zone_pays_it_coin_by_coin_builds_the_spot_and_shows_the_next_zone()
+    public void Dragging_onto_a_purchase_zone_pays_it_coin_by_coin_builds_the_spot_whose_screen_buys_an_upgrade_and_shows_the_next_zone()
     {
         RealMouse.SkipUnlessAvailable();
         using var window = WindowSession.Open();
@@ -56,11 +61,24 @@ public sealed class PurchaseWindowTests
         window.Run(scene, 1, PayingShotPath);
         AssertFillPainted(scene, first);
 
+        window.RunUntil(scene, () => scene.FindObjectOfType<PlayerUpgradeScreen>() is { IsActive: true }, MaxFrames, "the upgrade screen did not open");
+        var screen = scene.FindObjectOfType<PlayerUpgradeScreen>()!;
+        var carrying = screen.upgradeCards.OfType<UpgradeParamCard>().Single(card => card.UpgradeType == UpgradeType.HandCapacity);
+        var carried = player.GetCurrentHandBackpackCapacity();
+        window.Run(scene, 1, UpgradeShotPath);
+        RealMouse.Click(window, scene, Centre(ui, carrying.upgradeButton!));
+        Assert.Equal(carried + 2, player.GetCurrentHandBackpackCapacity());
+        Assert.Equal("Lvl 2", carrying.upgradeLevelText!.Text);
+        RealMouse.Click(window, scene, Centre(ui, screen.closeButton!));
+
         window.RunUntil(scene, () => next.IsActive, MaxFrames, "the next purchase zone did not appear");
         window.Run(scene, 30, BuiltShotPath);
-        Assert.Equal(440d, Mediator.Of(scene).Get<CurrencyManager>()!.GetCurrencyAmount(CurrencyType.Money));
+        Assert.Equal(380d, Mediator.Of(scene).Get<CurrencyManager>()!.GetCurrencyAmount(CurrencyType.Money));
         Assert.True(zones.Single(zone => zone.GameObject.Name == UpgradeZonesArea.PlayerUpgradeZoneName).IsActive);
     }
+
+    private static Vector2 Centre(UiSystem ui, Engine.Scene.Component component) =>
+        RealMouse.WindowBox(ui, component.GameObject.GetComponent<RectTransform>()!).Center;
 
     /// <summary>The label lies on the floor: its near part, already filled, shows green where the zone is.</summary>
     private static void AssertFillPainted(Engine.Scene.Scene scene, PurchaseZone zone)

@@ -120,6 +120,16 @@ internal sealed class PlaythroughDriver
         ReleaseStick();
     }
 
+    /// <summary>Holds the stick toward the point until the player is within reach of it or the time is up; digs through rock on the way.</summary>
+    public bool PushUntil(Vector3 target, float arriveDistance, float maxSeconds)
+    {
+        var end = GameSeconds + maxSeconds;
+        while (GroundDistance(target) > arriveDistance && GameSeconds < end)
+            Frame(StickToward(GroundDirectionTo(target)));
+        ReleaseStick();
+        return GroundDistance(target) <= arriveDistance;
+    }
+
     /// <summary>The object named <paramref name="objectName"/> somewhere under the one named <paramref name="ownerName"/>, shown or not.</summary>
     public Transform FindUnder(string ownerName, string objectName)
     {
@@ -146,6 +156,32 @@ internal sealed class PlaythroughDriver
         ReleaseStick();
         Pointer(windowPoint, down: true, held: true, up: false);
         Pointer(windowPoint, down: false, held: false, up: true);
+    }
+
+    /// <summary>A bought upgrade spot shows its screen once it is built; the player taps its close button.</summary>
+    public void CloseUpgradeScreen()
+    {
+        WaitUntil(() => OpenUpgradeScreen() != null, 5f, "the upgrade screen");
+        Wait(0.5f);
+        var screen = OpenUpgradeScreen()!;
+        TapOn(FindUnder(screen.Name, "CloseButton"));
+        WaitUntil(() => !screen.ActiveInHierarchy || screen.IsDestroyed, 3f, "the upgrade screen to close");
+    }
+
+    private GameObject? OpenUpgradeScreen() =>
+        Scene.Objects.FirstOrDefault(o => o.Name.EndsWith("UpgradeScreen", StringComparison.Ordinal) && o.ActiveInHierarchy);
+
+    /// <summary>Taps the middle of an interface element, where the player sees it on the screen.</summary>
+    public void TapOn(Transform uiElement)
+    {
+        var ui = Oreline.Engine.Ui.UiSystem.Of(Scene);
+        ui.UpdateLayout();
+        var node = uiElement.GameObject.GetComponent<Oreline.Engine.Ui.RectTransform>()
+            ?? throw new InvalidOperationException($"playthrough: {uiElement.GameObject.Name} is not on the screen");
+        node.RootCanvas!.TryGetScreenMatrix(ui.Screen, out var toScreen, out _);
+        var matrix = node.CanvasMatrix * toScreen;
+        var centre = Vector2.Transform(node.Rect.Center, matrix);
+        Tap(new Vector2(centre.X, ui.Screen.Height - centre.Y));
     }
 
     private void RunSeconds(float seconds)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oreline.Engine.Timing;
+using Oreline.Game.Characters;
 using Oreline.Game.Managers;
 using Oreline.Game.Tests.Productions.Purchases;
 using Oreline.Game.World;
@@ -29,6 +30,18 @@ public class ShopPurchasePlaythroughTests(ITestOutputHelper output)
 
         driver.WaitUntil(() => !IsZoneShownAt(driver, first), maxSeconds: 10f, "the zone being paid");
         driver.Milestone("first purchase paid");
+        driver.WaitUntil(() => driver.Scene.Objects.Any(o => o.Name == "PlayerUpgradeScreen"), maxSeconds: 3f, "the upgrade screen");
+        driver.Wait(0.5f);
+        driver.Milestone("the upgrade screen opened");
+        var player = driver.Scene.FindObjectOfType<Player>()!;
+        var carried = player.GetCurrentHandBackpackCapacity();
+        driver.TapOn(driver.FindUnder("HandCapacityCard", "UpgradeButton"));
+        driver.Wait(0.2f);
+        Assert.Equal(carried + 2, player.GetCurrentHandBackpackCapacity());
+        driver.Milestone($"carrying upgraded from {carried} to {player.GetCurrentHandBackpackCapacity()}");
+        driver.TapOn(driver.FindUnder("PlayerUpgradeScreen", "CloseButton"));
+        driver.WaitUntil(() => driver.Scene.Objects.All(o => o.Name != "PlayerUpgradeScreen"), maxSeconds: 3f, "the upgrade screen to close");
+        driver.Milestone("the upgrade screen closed");
         driver.WaitUntil(() => TryFindOtherZone(driver, first, out _), maxSeconds: 5f, "the next purchase zone");
         TryFindOtherZone(driver, first, out var next);
         driver.Milestone($"next purchase zone appeared at ({next.X:0.0}, {next.Z:0.0})");

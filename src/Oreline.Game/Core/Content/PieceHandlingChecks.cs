@@ -51,13 +51,13 @@ internal static class PieceHandlingChecks
         {
             var (max, min) = (stages[i].maxHealthPercentForStage, stages[i].minHealthPercentForStage);
             var path = $"$.BlockDamageStagesData[{i}]";
-            errors.Require(min >= 0f && max <= 1f && min < max, path, $"a stage spans a share of health within 0 to 1, found {min} to {max}");
+            errors.Require(min >= 0f && max <= 1f && min < max, path, Invariant($"a stage spans a share of health within 0 to 1, found {min} to {max}"));
             if (i > 0)
-                errors.Require(max == stages[i - 1].minHealthPercentForStage, path + ".maxHealthPercentForStage", $"must start where the stage before ends ({stages[i - 1].minHealthPercentForStage}), found {max}");
+                errors.Require(max == stages[i - 1].minHealthPercentForStage, path + ".maxHealthPercentForStage", Invariant($"must start where the stage before ends ({stages[i - 1].minHealthPercentForStage}), found {max}"));
         }
 
         if (stages.Count > 0)
-            errors.Require(stages[^1].minHealthPercentForStage == 0f, $"$.BlockDamageStagesData[{stages.Count - 1}].minHealthPercentForStage", $"the last stage must end at 0, found {stages[^1].minHealthPercentForStage}");
+            errors.Require(stages[^1].minHealthPercentForStage == 0f, $"$.BlockDamageStagesData[{stages.Count - 1}].minHealthPercentForStage", Invariant($"the last stage must end at 0, found {stages[^1].minHealthPercentForStage}"));
         CheckSpawn(config.ResourcesSpawnData, "$.ResourcesSpawnData", errors);
         CheckSpawn(config.DestroyResourcesSpawnData, "$.DestroyResourcesSpawnData", errors);
     }
@@ -65,6 +65,8 @@ internal static class PieceHandlingChecks
     private static void CheckSpawn(Mining.Blocks.ResourcesSpawnData data, string path, ContentFileErrors errors) =>
         errors.Require(data.minMetalSpawnAmount >= 0 && data.minMetalSpawnAmount <= data.maxMetalSpawnAmount, path,
             $"amounts run from 0 up, the least first, found {data.minMetalSpawnAmount} to {data.maxMetalSpawnAmount}");
+
+    private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
 
     private static bool IsMinedKind(ResourceType type) =>
         type is not (ResourceType.Unknown or ResourceType.Money or ResourceType.Oil or ResourceType.Crystal);

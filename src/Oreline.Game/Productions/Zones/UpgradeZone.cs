@@ -3,13 +3,14 @@ using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Game.Abstract;
+using Oreline.Game.Core;
+using Oreline.Game.Managers;
+using Oreline.Game.Ui.Screens;
+using Oreline.Game.Ui.Screens.UpgradeScreens;
 
 namespace Oreline.Game.Productions.Zones;
 
-/// <summary>
-/// A bought spot that opens an upgrade screen while the player stands in it. Its screens come with
-/// the upgrade interface; until then standing in it only raises <see cref="OnStartInteract"/>.
-/// </summary>
+/// <summary>A bought spot that opens its upgrade screen when the player steps on it, one screen at a time.</summary>
 public sealed class UpgradeZone : PurchaseObjectBase, IInteractable, IUpgradeZone
 {
     public UpgradeZoneType upgradeZoneType;
@@ -30,23 +31,42 @@ public sealed class UpgradeZone : PurchaseObjectBase, IInteractable, IUpgradeZon
 
     public Vector3 InteractZoneViewDefaultScale => Vector3.One;
 
-    public void Setup() => SetupPurchaseState();
+    private ScreensManager? screensManager;
+    private BlurScreen? currentUpgradeScreen;
 
-    /// <summary>
-    /// The player entered. The upgrade screens (player, staff, bulldozer, by the zone's type) open
-    /// here with the upgrade interface, once per open screen; until then it only tells its listeners.
-    /// </summary>
-    public void Interact() => OnStartInteract?.Invoke();
+    /// <summary>The screen this zone opened, until it has closed.</summary>
+    public BlurScreen? CurrentUpgradeScreen => currentUpgradeScreen.IsAlive() ? currentUpgradeScreen : null;
+
+    public void Setup()
+    {
+        screensManager = Mediator.Of(Scene).Get<ScreensManager>();
+        SetupPurchaseState();
+    }
+
+    /// <summary>The player entered: opens the zone's screen unless the one it opened is still open.</summary>
+    public void Interact()
+    {
+        if (CurrentUpgradeScreen == null)
+            currentUpgradeScreen = OpenUpgradeScreen();
+        OnStartInteract?.Invoke();
+    }
 
     public void StopInteract() => OnStopInteract?.Invoke();
 
-    /// <summary>Pops up and interacts at once; with the upgrade screens the purchase will wait here until its screen is closed.</summary>
+    /// <summary>Pops up and opens its screen; the purchase finishes only once the player has closed it.</summary>
     protected override async FrameTask ActivateLogic()
     {
         if (View != null)
             await PunchScale(View.Transform);
         Interact();
+        await Scene.Tasks.WaitWhile(() => CurrentUpgradeScreen != null, DestroyCancellationToken);
     }
+
+    private BlurScreen? OpenUpgradeScreen() => upgradeZoneType switch
+    {
+        UpgradeZoneType.PlayerUpgrade => screensManager?.OpenScreen<PlayerUpgradeScreen>(),
+        _ => null,
+    };
 
     protected override void ActivateImmediateLogic()
     {

@@ -13,5 +13,6 @@ public static class ScreenTemplates
         new LanguagesScreenTemplate(),
         new RateUsPopupTemplate(),
         new Popups.StorePurchasePopupTemplate(),
+        new UpgradeScreens.PlayerUpgradeScreenTemplate(),
     ];
 }

@@ -34,6 +34,7 @@ public sealed class PurchaseFlowTests
         };
 
         shop.StandOn(first.Transform.Position);
+        shop.CloseUpgradeScreenWhenOpen();
         shop.RunUntil(() => events.Any(e => e.What == "zones told"), maxSeconds: 10f);
         shop.RunSeconds(0.1f);
 
@@ -104,6 +105,7 @@ public sealed class PurchaseFlowTests
         Assert.Equal(remaining.ToString(System.Globalization.CultureInfo.InvariantCulture), reopened.Zone(First).priceText!.Text);
 
         reopened.StandOn(reopened.Zone(First).Transform.Position);
+        reopened.CloseUpgradeScreenWhenOpen();
         reopened.RunUntil(() => reopened.Zone(Second).IsActive, maxSeconds: 10f);
 
         var third = new ShopRun(folder);

@@ -65,6 +65,13 @@ internal sealed class ShopRun
 
     public void RunUntil(Func<bool> condition, float maxSeconds) => Run.Runner.RunUntil(condition, (int)(maxSeconds * 60f));
 
+    /// <summary>The bought upgrade spot opens its screen, and the purchase finishes once the player has closed it.</summary>
+    public void CloseUpgradeScreenWhenOpen()
+    {
+        RunUntil(() => Run.Scene.FindObjectOfType<Oreline.Game.Ui.Screens.UpgradeScreens.UpgradeScreen>() != null, maxSeconds: 10f);
+        Run.Scene.FindObjectOfType<Oreline.Game.Ui.Screens.UpgradeScreens.UpgradeScreen>()!.Close();
+    }
+
     /// <summary>What the save file holds now, read the way the next start reads it.</summary>
     public PlayerDB ReadSave(TempDataFolder folder)
     {
