@@ -14,6 +14,9 @@ using Oreline.Game.LocalDB;
 /// </summary>
 internal sealed class ShopProgressWatch : Component
 {
+    /// <summary>The end of the watched play; time after it is not counted.</summary>
+    public float until = float.MaxValue;
+
     private double lastSignature = double.NaN;
     private float lastChange;
 
@@ -24,8 +27,8 @@ internal sealed class ShopProgressWatch : Component
     protected override void LateUpdate()
     {
         var signature = Signature();
-        var now = Scene.Time.Time;
-        if (signature.Equals(lastSignature))
+        var now = MathF.Min(Scene.Time.Time, until);
+        if (signature.Equals(lastSignature) && now < until)
             return;
         if (now - lastChange > LongestStill)
         {
