@@ -12,9 +12,11 @@ using Oreline.Game.LocalDB;
 /// <summary>One run of the composed game scene over a data folder and a clock that tests set.</summary>
 internal sealed class GameRun
 {
-    public GameRun(TempDataFolder folder, ManualClock clock, string systemLanguage = "en")
+    /// <param name="seed">Replays the same random draws, so a playthrough plays the same way every time.</param>
+    public GameRun(TempDataFolder folder, ManualClock clock, string systemLanguage = "en", int? seed = null)
     {
-        Scene = GameSceneFactory.CreateGameScene(new GameStartOptions(folder.DataFolder, clock, ShippedContent.Library, systemLanguage));
+        var random = seed is { } value ? new GameRandom(value) : null;
+        Scene = GameSceneFactory.CreateGameScene(new GameStartOptions(folder.DataFolder, clock, ShippedContent.Library, systemLanguage, random));
         Runner = new SceneRunner(Scene);
     }
 

@@ -30,7 +30,7 @@ public static class GameSceneFactory
 {
     public static Scene CreateGameScene(GameStartOptions options)
     {
-        var scene = new Scene(options.Clock);
+        var scene = new Scene(options.Clock, options.Random);
         scene.Services.Add<DataFolder>(options.DataFolder);
         scene.Services.Add(new KeyValueStore(options.DataFolder, options.Clock));
         scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();

@@ -29,7 +29,7 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
     public void From_a_fresh_save_the_player_earns_by_selling_and_buys_the_shop_open()
     {
         using var folder = new TempDataFolder();
-        var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc))).Start();
+        var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc)), seed: PlaythroughSeed.Value).Start();
         var driver = new PlaythroughDriver(run, output);
         var watch = run.Scene.CreateObject("ProgressWatch").AddComponent<ShopProgressWatch>();
         watch.until = GameLimit;

@@ -21,7 +21,7 @@ public class MinePlaythroughTests(ITestOutputHelper output)
     public void From_a_fresh_save_the_player_opens_the_first_mine_mines_a_level_to_its_target_and_rides_up_to_see_it_complete()
     {
         using var folder = new TempDataFolder();
-        var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc))).Start();
+        var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc)), seed: PlaythroughSeed.Value).Start();
         var driver = new PlaythroughDriver(run, output);
         driver.Wait(1.5f);
         driver.Milestone("game started");

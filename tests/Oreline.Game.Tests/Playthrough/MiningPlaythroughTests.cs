@@ -29,7 +29,7 @@ public class MiningPlaythroughTests(ITestOutputHelper output)
     {
         using var folder = new TempDataFolder();
         var clock = new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc));
-        var run = new GameRun(folder, clock).Start();
+        var run = new GameRun(folder, clock, seed: PlaythroughSeed.Value).Start();
         var driver = new PlaythroughDriver(run, output);
         driver.Wait(1.5f);
         driver.WalkTo(driver.FindUnder(FirstEntrance, "UnlockZone").Position, InZone);
@@ -89,7 +89,7 @@ public class MiningPlaythroughTests(ITestOutputHelper output)
         driver.Milestone($"clean ore in the grinder's zone: {cleaned.ToString(CultureInfo.InvariantCulture)}");
 
         run.Scene.SetApplicationPaused(true);
-        var restarted = new GameRun(folder, clock).Start();
+        var restarted = new GameRun(folder, clock, seed: PlaythroughSeed.Value).Start();
         var again = new PlaythroughDriver(restarted, output);
         again.Wait(1f);
         Assert.Equal(cleaned, PiecesIn(again.Find("OreZone")));

@@ -16,7 +16,7 @@ public class ShopFloorPlaythroughTests(ITestOutputHelper output)
     public void From_a_fresh_save_the_player_walks_to_every_landmark_of_the_shop_floor_and_back()
     {
         using var folder = new TempDataFolder();
-        var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc))).Start();
+        var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc)), seed: PlaythroughSeed.Value).Start();
         var driver = new PlaythroughDriver(run, output);
         driver.Wait(1.5f);
         driver.Milestone("game started");

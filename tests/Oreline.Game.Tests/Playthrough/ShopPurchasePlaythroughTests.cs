@@ -18,7 +18,7 @@ public class ShopPurchasePlaythroughTests(ITestOutputHelper output)
     {
         using var folder = new TempDataFolder();
         ShopRun.SeedSave(folder, record => ShopRun.SeedMoney(record, 500));
-        var run = new GameRun(folder, new ManualClock(ShopRun.Start)).Start();
+        var run = new GameRun(folder, new ManualClock(ShopRun.Start), seed: PlaythroughSeed.Value).Start();
         var driver = new PlaythroughDriver(run, output);
         driver.Wait(1.5f);
         driver.Milestone("game started");

@@ -23,7 +23,7 @@ public class StaffPlaythroughTests(ITestOutputHelper output)
             record.purchasedWorkersAmountByType[WorkerType.Mover] = 1;
             record.zonesResourcesData["Grinder_OreZone"] = Enumerable.Repeat(ResourceType.Copper, 12).ToList();
         });
-        var run = new GameRun(folder, new ManualClock(ShopRun.Start)).Start();
+        var run = new GameRun(folder, new ManualClock(ShopRun.Start), seed: PlaythroughSeed.Value).Start();
         var driver = new PlaythroughDriver(run, output);
         driver.Wait(0.5f);
         driver.Milestone("game started");
