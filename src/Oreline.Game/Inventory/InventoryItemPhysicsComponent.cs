@@ -16,10 +16,6 @@ public sealed class InventoryItemPhysicsComponent : Component, IPhysicsResource
 {
     private const float TriggerSeconds = 0.5f;
     private const float ActivationSeconds = 1f;
-    private const float MinSettleSeconds = 1f;
-    private const float MaxSettleSeconds = 2f;
-    private const float StuckHeight = 1f;
-    private const float StuckWaitSeconds = 2f;
     private const float Bounciness = 0.35f;
 
     private Rigidbody? rigidBody;
@@ -164,34 +160,7 @@ public sealed class InventoryItemPhysicsComponent : Component, IPhysicsResource
 
     private async FrameTask Settle(CancellationToken token)
     {
-        var body = rigidBody!;
-        var tasks = Scene.Tasks;
-        var settleTime = Scene.Random.Range(MinSettleSeconds, MaxSettleSeconds);
-        var startVelocity = body.Velocity;
-        var elapsed = 0f;
-        while (elapsed < settleTime)
-        {
-            // Only the sideways speed is taken away: gravity keeps its hold, so an item still in the
-            // air comes down instead of hanging where the settling found it.
-            var sideways = startVelocity * (1f - Math.Clamp(elapsed / settleTime, 0f, 1f));
-            body.Velocity = new Vector3(sideways.X, body.Velocity.Y, sideways.Z);
-            elapsed += Scene.Time.DeltaTime;
-            await tasks.NextFrame(token);
-        }
-
-        if (Transform.Position.Y > StuckHeight)
-        {
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
-            await tasks.Delay(StuckWaitSeconds, cancellationToken: token);
-            if (Transform.Position.Y > StuckHeight)
-            {
-                body.Sleep();
-                var position = Transform.Position;
-                Transform.Position = new Vector3(position.X, InventoryItem.FloorRestHeight, position.Z);
-            }
-        }
-
+        await ThrownPieceSettling.Settle(this, rigidBody!, InventoryItem.FloorRestHeight, token);
         PutToRest();
         if (CanCollect)
         {

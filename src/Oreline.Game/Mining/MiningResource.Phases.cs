@@ -12,10 +12,6 @@ public sealed partial class MiningResource
 {
     private const float TriggerSeconds = 0.5f;
     private const float ActivationSeconds = 1f;
-    private const float MinSettleSeconds = 1f;
-    private const float MaxSettleSeconds = 2f;
-    private const float StuckHeight = 1f;
-    private const float StuckWaitSeconds = 2f;
 
     /// <summary>The height a piece set down from on top of others rests at.</summary>
     public const float FloorRestHeight = 0.25f;
@@ -43,33 +39,7 @@ public sealed partial class MiningResource
 
     private async FrameTask Settle(CancellationToken token)
     {
-        var body = rigidBody!;
-        var tasks = Scene.Tasks;
-        var settleTime = Scene.Random.Range(MinSettleSeconds, MaxSettleSeconds);
-        var startVelocity = body.Velocity;
-        var elapsed = 0f;
-        while (elapsed < settleTime)
-        {
-            // Gravity keeps its hold, so a piece still in the air comes down instead of hanging there.
-            var sideways = startVelocity * (1f - Math.Clamp(elapsed / settleTime, 0f, 1f));
-            body.Velocity = new Vector3(sideways.X, body.Velocity.Y, sideways.Z);
-            elapsed += Scene.Time.DeltaTime;
-            await tasks.NextFrame(token);
-        }
-
-        if (Transform.Position.Y > StuckHeight)
-        {
-            body.Velocity = Vector3.Zero;
-            body.AngularVelocity = Vector3.Zero;
-            await tasks.Delay(StuckWaitSeconds, cancellationToken: token);
-            if (Transform.Position.Y > StuckHeight)
-            {
-                body.Sleep();
-                var position = Transform.Position;
-                Transform.Position = new Vector3(position.X, FloorRestHeight, position.Z);
-            }
-        }
-
+        await ThrownPieceSettling.Settle(this, rigidBody!, FloorRestHeight, token);
         SetKinematic();
         IsInTheAir = false;
         if (CanCollect && MinedResources() is { } records)
