@@ -69,6 +69,20 @@ public sealed class PlayerUpgradeScreenTests : IDisposable
     }
 
     [Fact]
+    public void AFreeFirstLevelReadsFreeAndATapBuysItWithAnEmptyWallet()
+    {
+        var card = Open().Card(UpgradeType.Speed);
+        SetMoney(0);
+        Assert.Equal("Free", card.upgradeButton!.priceText!.Text);
+        Assert.True(card.upgradeButton.isInteractable);
+
+        card.upgradeButton.button!.Click();
+        run.Runner.RunFrames(1);
+        Assert.Equal(1, Upgrades.GetCurrentUpgradeLevel(card.upgradeId));
+        Assert.Equal(0, Wallet.GetCurrencyAmount(CurrencyType.Money));
+    }
+
+    [Fact]
     public void ALaterUnaffordableLevelIsOfferedForAnAdAndTheLastLevelShowsOnlyTheMaxButton()
     {
         var screen = Open();
