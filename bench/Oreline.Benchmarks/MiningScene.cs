@@ -25,6 +25,8 @@ internal sealed class MiningScene : IDisposable
     private const int Side = 20;
     private const int Lying = 500;
     private const int Flying = 100;
+    // Above the ids of the mine's own level, whose saved healths would otherwise apply.
+    private const int FirstBlockId = 1_000_000;
 
     private readonly string folderPath;
     private readonly List<MiningResource> flying = new(Flying);
@@ -45,10 +47,10 @@ internal sealed class MiningScene : IDisposable
         controller.ValidateMineObject();
         controller.EnterMine();
         Mine = controller.CurrentMine!;
-        Mine.InitContent(FourHundredBlocks());
+        var outPoint = mediator.Get<Lift>()!.OutPoints[^1];
+        Mine.InitContent(FourHundredBlocks(Mine.GridRoot!, outPoint.Position));
         mediator.Get<CameraManager>()?.SetMineCamera();
         var player = mediator.Get<Player>()!;
-        var outPoint = mediator.Get<Lift>()!.OutPoints[^1];
         player.Transform.SetPositionAndRotation(outPoint.Position, outPoint.Rotation);
         player.ActivateMining();
         runner.RunFrames(60);
@@ -102,13 +104,14 @@ internal sealed class MiningScene : IDisposable
         piece.Throw(new Vector3(0f, 3f, 0f));
     }
 
-    private static MineLevelContentData FourHundredBlocks()
+    /// <summary>A square field whose near edge lies a step from <paramref name="start"/> toward -z, where the player walks.</summary>
+    private static MineLevelContentData FourHundredBlocks(Transform gridRoot, Vector3 start)
     {
         var blocks = new BlockData[Side * Side];
         for (var z = 0; z < Side; z++)
         {
             for (var x = 0; x < Side; x++)
-                blocks[z * Side + x] = new BlockData { id = z * Side + x + 1, blockType = ResourceType.Copper, position = new Vector3(x - Side / 2, 0f, z) };
+                blocks[z * Side + x] = new BlockData { id = FirstBlockId + z * Side + x, blockType = ResourceType.Copper, position = gridRoot.InverseTransformPoint(start + new Vector3(x - Side / 2, 0f, -1.5f - z)) };
         }
 
         var healths = new SerializableDictionary<ResourceType, double> { { ResourceType.Copper, 1e9 } };
