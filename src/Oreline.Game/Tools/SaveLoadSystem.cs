@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
@@ -92,8 +93,7 @@ public static class SaveLoadSystem
             return false;
         try
         {
-            var json = DecodeFile(GetEncryptor(attribute.EncryptionType), bytes);
-            data = JsonText.FromJson<T>(json);
+            data = ReadRecord<T>(GetEncryptor(attribute.EncryptionType), bytes);
             return true;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
@@ -135,19 +135,25 @@ public static class SaveLoadSystem
     }
 
     // A byte-order mark, when present, picks the encoding, as a text read of the file would; a file
-    // without one (every file the game writes) is decoded straight from its bytes.
-    private static string DecodeFile(IEncryptor encryptor, byte[] bytes)
+    // without one (every file the game writes) is decoded straight from its bytes into a pooled buffer.
+    private static T ReadRecord<T>(IEncryptor encryptor, byte[] bytes)
     {
-        string json;
-        if (!HasByteOrderMark(bytes))
+        if (HasByteOrderMark(bytes))
         {
-            encryptor.DecodeFile(bytes, out json);
-            return json;
+            using var reader = new StreamReader(new MemoryStream(bytes), FileEncoding, detectEncodingFromByteOrderMarks: true);
+            encryptor.Decode(reader.ReadToEnd(), out var json);
+            return JsonText.FromJson<T>(json);
         }
 
-        using var reader = new StreamReader(new MemoryStream(bytes), FileEncoding, detectEncodingFromByteOrderMarks: true);
-        encryptor.Decode(reader.ReadToEnd(), out json);
-        return json;
+        var text = encryptor.DecodeFile(bytes, out var length);
+        try
+        {
+            return JsonText.FromJson<T>(text, length);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(text);
+        }
     }
 
     private static bool HasByteOrderMark(ReadOnlySpan<byte> bytes) =>
