@@ -10,6 +10,15 @@ internal sealed partial class JsonWriter
     private const double WholeDoubleLimit = 1e15;
     private const double WholeSingleLimit = 1e7;
 
+    // A value that is n / 10^k for a few places k prints as those digits. Below these many digits the
+    // gap between neighbouring values is far under 10^-k, so no shorter decimal reads back to it.
+    private const double ShortDoubleDigits = 1e15;
+    private const double ShortSingleDigits = 1e6;
+    private const int MaxShortPlaces = 3;
+
+    private static readonly double[] DoublePowersOfTen = [1, 1e1, 1e2, 1e3];
+    private static readonly float[] SinglePowersOfTen = [1, 1e1f, 1e2f, 1e3f];
+
     public void WriteBoolean(bool value) => Append(value ? "true" : "false");
 
     public void WriteInt64(long value)
@@ -35,6 +44,16 @@ internal sealed partial class JsonWriter
             return;
         }
 
+        for (var places = 1; places <= MaxShortPlaces && value != 0; places++)
+        {
+            var scaled = MathF.Round(value * SinglePowersOfTen[places]);
+            if (MathF.Abs(scaled) < ShortSingleDigits && scaled / SinglePowersOfTen[places] == value)
+            {
+                WriteShortDecimal((long)scaled, places);
+                return;
+            }
+        }
+
         value.TryFormat(Reserve(32), out var written, default, CultureInfo.InvariantCulture);
         length += written;
     }
@@ -49,6 +68,16 @@ internal sealed partial class JsonWriter
             return;
         }
 
+        for (var places = 1; places <= MaxShortPlaces && value != 0; places++)
+        {
+            var scaled = Math.Round(value * DoublePowersOfTen[places]);
+            if (Math.Abs(scaled) < ShortDoubleDigits && scaled / DoublePowersOfTen[places] == value)
+            {
+                WriteShortDecimal((long)scaled, places);
+                return;
+            }
+        }
+
         value.TryFormat(Reserve(32), out var written, default, CultureInfo.InvariantCulture);
         length += written;
     }
@@ -56,6 +85,26 @@ internal sealed partial class JsonWriter
     // Minus zero keeps its sign in the round-trip form ("-0"), which the integer path would lose.
     private static bool IsPlainWhole(double value, double limit) =>
         value == Math.Truncate(value) && Math.Abs(value) < limit && (value != 0 || !double.IsNegative(value));
+
+    /// <summary>The decimal <paramref name="digits"/> / 10^<paramref name="places"/>, its last place not zero.</summary>
+    private void WriteShortDecimal(long digits, int places)
+    {
+        var magnitude = Math.Abs(digits);
+        if (digits < 0)
+            Append('-');
+        var divisor = (long)DoublePowersOfTen[places];
+        WriteInt64(magnitude / divisor);
+        Append('.');
+        var fraction = magnitude % divisor;
+        var room = Reserve(places);
+        for (var i = places - 1; i >= 0; i--)
+        {
+            room[i] = (char)('0' + fraction % 10);
+            fraction /= 10;
+        }
+
+        length += places;
+    }
 
     public void WriteString(string value)
     {
