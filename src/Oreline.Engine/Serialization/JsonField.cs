@@ -46,7 +46,7 @@ internal sealed class JsonField
         get
         {
             var write = writeDirect ??= JsonFieldAccessors.CreateDirectWriter(this) ?? NoDirectWriter;
-            return write == NoDirectWriter ? null : write;
+            return ReferenceEquals(write, NoDirectWriter) ? null : write;
         }
     }
 
@@ -56,7 +56,7 @@ internal sealed class JsonField
         get
         {
             var read = readDirect ??= JsonFieldAccessors.CreateDirectReader(this) ?? NoDirectReader;
-            return read == NoDirectReader ? null : read;
+            return ReferenceEquals(read, NoDirectReader) ? null : read;
         }
     }
 

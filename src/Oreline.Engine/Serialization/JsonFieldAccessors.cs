@@ -15,13 +15,13 @@ internal static class JsonFieldAccessors
     {
         var method = NewMethod("get_" + field.Name, typeof(object), typeof(object));
         var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldarg_1);
         EmitOwner(il, field.DeclaringType!);
         il.Emit(OpCodes.Ldfld, field);
         if (field.FieldType.IsValueType)
             il.Emit(OpCodes.Box, field.FieldType);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object, object?>>();
+        return Bind<Func<object, object?>>(method, field);
     }
 
     /// <summary>Writes into the object itself, also when it is a boxed struct.</summary>
@@ -29,13 +29,13 @@ internal static class JsonFieldAccessors
     {
         var method = NewMethod("set_" + field.Name, null, typeof(object), typeof(object));
         var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        EmitOwner(il, field.DeclaringType!);
         il.Emit(OpCodes.Ldarg_1);
+        EmitOwner(il, field.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_2);
         il.Emit(OpCodes.Unbox_Any, field.FieldType);
         il.Emit(OpCodes.Stfld, field);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object?>>();
+        return Bind<Action<object, object?>>(method, field);
     }
 
     /// <summary>Writes a field that holds a single value through the writer's typed method; null for any other field.</summary>
@@ -56,14 +56,14 @@ internal static class JsonFieldAccessors
 
         var method = NewMethod("write_" + field.Name, null, typeof(JsonWriter), typeof(object));
         var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_2);
         EmitOwner(il, field.Info.DeclaringType!);
         il.Emit(OpCodes.Ldfld, field.Info);
         EmitWidening(il, kind);
         il.Emit(OpCodes.Call, typeof(JsonWriter).GetMethod(write)!);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<JsonWriter, object>>();
+        return Bind<Action<JsonWriter, object>>(method, field);
     }
 
     /// <summary>Reads a field that holds a single value through the reader's typed method; null for any other field.</summary>
@@ -82,19 +82,19 @@ internal static class JsonFieldAccessors
         if (read == null)
             return null;
 
-        // The field itself is the bound first argument, so the reader gets its contract for messages.
-        var method = NewMethod("read_" + field.Name, null, typeof(JsonField), typeof(JsonReader), typeof(object));
+        var method = NewMethod("read_" + field.Name, null, typeof(JsonReader), typeof(object));
         var il = method.GetILGenerator();
         il.Emit(OpCodes.Ldarg_2);
         EmitOwner(il, field.Info.DeclaringType!);
         il.Emit(OpCodes.Ldarg_1);
         il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, typeof(JsonField));
         il.Emit(OpCodes.Call, typeof(JsonField).GetProperty(nameof(JsonField.Contract))!.GetMethod!);
         il.Emit(OpCodes.Call, typeof(JsonReader).GetMethod(read)!);
         EmitNarrowing(il, kind);
         il.Emit(OpCodes.Stfld, field.Info);
         il.Emit(OpCodes.Ret);
-        return (Action<JsonReader, object>)method.CreateDelegate(typeof(Action<JsonReader, object>), field);
+        return Bind<Action<JsonReader, object>>(method, field);
     }
 
     /// <summary>A new boxed instance, its constructor run when it has one without parameters.</summary>
@@ -119,7 +119,7 @@ internal static class JsonFieldAccessors
         if (type.IsValueType)
             il.Emit(OpCodes.Box, type);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object>>();
+        return Bind<Func<object>>(method, type);
     }
 
     // The kind a single-value field is read and written as: enumerations as their integers; Unsupported for the rest.
@@ -154,8 +154,13 @@ internal static class JsonFieldAccessors
             il.Emit(conversion);
     }
 
+    // Every method takes a first argument that its delegate is bound to (the field, or the type made):
+    // a delegate bound to a target is called directly, where one over a static method goes through a thunk.
     private static DynamicMethod NewMethod(string name, Type? returnType, params Type[] parameters) =>
-        new(name, returnType, parameters, typeof(JsonFieldAccessors).Module, skipVisibility: true);
+        new(name, returnType, [typeof(object), .. parameters], typeof(JsonFieldAccessors).Module, skipVisibility: true);
+
+    private static TDelegate Bind<TDelegate>(DynamicMethod method, object target) where TDelegate : Delegate =>
+        (TDelegate)method.CreateDelegate(typeof(TDelegate), target);
 
     private static void EmitOwner(ILGenerator il, Type owner) =>
         il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);

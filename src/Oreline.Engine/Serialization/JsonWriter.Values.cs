@@ -89,21 +89,29 @@ internal sealed partial class JsonWriter
     /// <summary>The decimal <paramref name="digits"/> / 10^<paramref name="places"/>, its last place not zero.</summary>
     private void WriteShortDecimal(long digits, int places)
     {
-        var magnitude = Math.Abs(digits);
+        var room = Reserve(24);
+        var sign = 0;
         if (digits < 0)
-            Append('-');
-        var divisor = (long)DoublePowersOfTen[places];
-        WriteInt64(magnitude / divisor);
-        Append('.');
-        var fraction = magnitude % divisor;
-        var room = Reserve(places);
-        for (var i = places - 1; i >= 0; i--)
         {
-            room[i] = (char)('0' + fraction % 10);
-            fraction /= 10;
+            room[0] = '-';
+            sign = 1;
+            digits = -digits;
         }
 
-        length += places;
+        digits.TryFormat(room[sign..], out var count, default, CultureInfo.InvariantCulture);
+        if (count <= places)
+        {
+            // 0.25 and 0.005: zeros up to one digit before the point.
+            var zeros = places + 1 - count;
+            room.Slice(sign, count).CopyTo(room[(sign + zeros)..]);
+            room.Slice(sign, zeros).Fill('0');
+            count += zeros;
+        }
+
+        var point = sign + count - places;
+        room.Slice(point, places).CopyTo(room[(point + 1)..]);
+        room[point] = '.';
+        length += sign + count + 1;
     }
 
     public void WriteString(string value)
