@@ -28,6 +28,9 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
     /// <summary>Carrying trips between two mine visits: the rest waits, so the mine keeps moving on.</summary>
     private const int CarriesPerVisit = 5;
 
+    /// <summary>Money short of a purchase that a few more carrying trips make up.</summary>
+    private const double NearPurchase = 50d;
+
     /// <summary>The upgrades worth their money first: more in the hand, more in the sack, then pace and pick.</summary>
     private static readonly UpgradeType[] UpgradeOrder = [UpgradeType.HandCapacity, UpgradeType.MiningCapacity, UpgradeType.Speed, UpgradeType.Power];
 
@@ -150,7 +153,7 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
 
     private bool TryCarry()
     {
-        if (carriesThisVisit >= CarriesPerVisit && HasBoughtAnything)
+        if (carriesThisVisit >= CarriesPerVisit && HasBoughtAnything && !IsPurchaseNear())
             return false;
         foreach (var (from, to) in Routes())
         {
@@ -167,6 +170,9 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
 
         return false;
     }
+
+    /// <summary>A shown purchase a few more trips pay for: worth carrying on for before going down again.</summary>
+    private bool IsPurchaseNear() => ShownZones().Any(zone => zone.GetRemainingItemsAmount() - Wallet <= NearPurchase);
 
     /// <summary>Products first, then clean pieces to the machine that refines them, else raw to the ore trucks.</summary>
     private IEnumerable<(ResourcesZone From, ResourcesZone To)> Routes()
