@@ -24,7 +24,7 @@ internal static class StaffPurchaseCardLayout
     {
         var root = UpgradeCardLayout.CardPlate(scene, parent, nameof(StaffPurchaseCard), top);
         var card = root.GameObject.AddComponent<StaffPurchaseCard>();
-        card.upgradeIcon = UpgradeCardLayout.Icon(scene, root.Transform, icon);
+        card.upgradeIcon = UpgradeCardLayout.Icon(scene, root.Transform, icon, isPainted: true);
         UpgradeCardLayout.NameLabel(scene, root.Transform, "upgrade_staff_hire", 360f);
         card.amountCheckObjects = new GameObject[markers];
         for (var i = 0; i < markers; i++)

@@ -64,12 +64,13 @@ internal static class UpgradeCardLayout
         return root;
     }
 
-    /// <summary>The picture on a light disc at the card's left end.</summary>
-    public static Image Icon(Scene scene, Transform card, Sprite icon)
+    /// <summary>The picture on a light disc at the card's left end; a one-colour symbol takes the text colour, a painted icon its own.</summary>
+    public static Image Icon(Scene scene, Transform card, Sprite icon, bool isPainted = false)
     {
         var iconNode = UiNodes.Node(scene, "Icon", card, new Vector2(150f, 150f), new Vector2(0f, 0.5f), new Vector2(30f, 0f));
         iconNode.AddImage(UiPalette.WalletIconDisc, UiSprites.Circle);
-        return UiNodes.Centred(scene, "Picture", iconNode.Transform, new Vector2(100f, 100f)).AddImage(UiPalette.PopupText, icon);
+        var tint = isPainted ? ColorRgba.White : UiPalette.PopupText;
+        return UiNodes.Centred(scene, "Picture", iconNode.Transform, new Vector2(100f, 100f)).AddImage(tint, icon);
     }
 
     /// <summary>The card's name in the top row, right of the icon.</summary>
