@@ -16,9 +16,9 @@ public static class StaffIcons
 
     private static IconBuilder Mover()
     {
-        var shoulders = new BoxShape(At(64, 104), At(44, 26), 22f);
-        var head = new CircleShape(At(64, 50), 27f);
-        var hair = new ClippedShape(new CircleShape(At(64, 46), 28f), new BoxShape(At(64, 30), At(32, 12)));
+        var shoulders = new BoxShape(At(64, 96), At(44, 24), 20f);
+        var head = new CircleShape(At(64, 46), 27f);
+        var hair = new ClippedShape(new CircleShape(At(64, 42), 28f), new BoxShape(At(64, 26), At(32, 12)));
         return new IconBuilder()
             .Body(shoulders, MoverTemplate.Shirt)
             .Body(head, FigureLook.DefaultSkin)
