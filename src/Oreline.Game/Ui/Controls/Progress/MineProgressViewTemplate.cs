@@ -15,10 +15,10 @@ namespace Oreline.Game.Ui.Controls.Progress;
 public sealed class MineProgressViewTemplate : IGameObjectTemplate
 {
     private const float FillInset = 8f;
-    private const float FontSize = 40f;
-    private const float GiftDiscSize = 112f;
-    private const float GiftIconSize = 80f;
-    private static readonly Vector2 BarSize = new(470f, 60f);
+    private const float FontSize = 42f;
+    private const float GiftDiscSize = 108f;
+    private const float GiftIconSize = 78f;
+    private static readonly Vector2 BarSize = new(470f, 64f);
     private static readonly Vector2 FillSize = BarSize - new Vector2(2f * FillInset, 2f * FillInset);
     private static readonly ColorRgba Track = new(0.07f, 0.09f, 0.14f, 0.78f);
     private static readonly ColorRgba NormalFill = ColorRgba.FromBytes(0xF5, 0x9E, 0x1B);
