@@ -31,8 +31,11 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
     /// <summary>Money short of a purchase that a few more carrying trips make up.</summary>
     private const double NearPurchase = 50d;
 
-    /// <summary>The upgrades worth their money first: more in the hand, more in the sack, then pace and pick.</summary>
-    private static readonly UpgradeType[] UpgradeOrder = [UpgradeType.HandCapacity, UpgradeType.MiningCapacity, UpgradeType.Speed, UpgradeType.Power];
+    /// <summary>The player's upgrades worth their money first: more in the hand, more in the sack, then pace and pick.</summary>
+    private static readonly string[] PlayerCards = ["HandCapacityCard", "MiningCapacityCard", "SpeedCard", "PowerCard"];
+
+    /// <summary>On the staff spot a mover is hired first: it carries while the player mines.</summary>
+    private static readonly string[] StaffCards = ["StaffPurchaseCard"];
 
     private const float TrailStep = 0.8f;
 
@@ -75,8 +78,8 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
         output.WriteLine($"buying at {driver.GameSeconds:0.0} s with {Wallet:0}: {owner.GameObject.Name}");
         walker.Go(zone.Transform.Position, InZone, zone.Transform);
         driver.WaitUntil(() => !zone.IsActive, 20f, "the purchase to be paid");
-        if (owner.GameObject.GetComponent<UpgradeZone>() is { upgradeZoneType: UpgradeZoneType.PlayerUpgrade })
-            UseUpgradeScreen();
+        if (owner.GameObject.GetComponent<UpgradeZone>() is { } spot)
+            UseUpgradeScreen(spot.upgradeZoneType == UpgradeZoneType.PlayerUpgrade ? PlayerCards : StaffCards);
         return true;
     }
 
@@ -89,14 +92,14 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
             return false;
         output.WriteLine($"upgrading at {driver.GameSeconds:0.0} s with {Wallet:0}");
         walker.Go(spot.Transform.Position, InZone, spot.Transform);
-        UseUpgradeScreen();
+        UseUpgradeScreen(PlayerCards);
         // Off the spot, so it opens again next time.
         walker.Go(spot.Transform.Position + new Vector3(0f, 0f, -2.6f), 0.5f);
         return true;
     }
 
-    /// <summary>Taps every upgrade the wallet covers, best first, remembers the cheapest left and closes the screen.</summary>
-    private void UseUpgradeScreen()
+    /// <summary>Taps every card's button the wallet covers, best first, remembers the cheapest left and closes the screen.</summary>
+    private void UseUpgradeScreen(string[] cards)
     {
         driver.WaitUntil(() => OpenUpgradeScreen() != null, 5f, "the upgrade screen");
         driver.Wait(0.5f);
@@ -105,32 +108,42 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
         while (tapped)
         {
             tapped = false;
-            foreach (var type in UpgradeOrder)
+            foreach (var card in cards)
             {
-                var button = UpgradeButton(type);
-                if (button == null || !button.GameObject.ActiveInHierarchy || button.currentPrice > Wallet)
+                var button = BuyButton(screen, card);
+                if (button == null || button.currentPrice > Wallet)
                     continue;
                 driver.TapOn(button.Transform);
                 driver.Wait(0.3f);
-                driver.Milestone($"upgraded {type}");
+                driver.Milestone($"bought {card}");
                 tapped = true;
                 break;
             }
         }
 
-        cheapestUpgradeSeen = UpgradeOrder.Select(type => UpgradeButton(type))
-            .Where(button => button != null && button.GameObject.ActiveInHierarchy)
-            .Select(button => button!.currentPrice)
-            .DefaultIfEmpty(double.MaxValue).Min();
+        if (cards == PlayerCards)
+        {
+            cheapestUpgradeSeen = cards.Select(card => BuyButton(screen, card)?.currentPrice ?? double.MaxValue)
+                .DefaultIfEmpty(double.MaxValue).Min();
+        }
+
         driver.TapOn(driver.FindUnder(screen.Name, "CloseButton"));
         driver.WaitUntil(() => !screen.ActiveInHierarchy || screen.IsDestroyed, 3f, "the upgrade screen to close");
     }
 
-    private CurrencyButton? UpgradeButton(UpgradeType type)
+    /// <summary>The card's buy button while it shows; a card at its last level shows another.</summary>
+    private CurrencyButton? BuyButton(GameObject screen, string card)
     {
         try
         {
-            return driver.FindUnder(type + "Card", "UpgradeButton").GameObject.GetComponent<CurrencyButton>();
+            var found = driver.FindUnder(screen.Name, card);
+            foreach (var child in found.Children)
+            {
+                if (child.GameObject.Name == "UpgradeButton" && child.GameObject.ActiveInHierarchy)
+                    return child.GameObject.GetComponent<CurrencyButton>();
+            }
+
+            return null;
         }
         catch (InvalidOperationException)
         {
