@@ -1,3 +1,4 @@
+using Oreline.Engine.Input;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Ui;
@@ -149,6 +150,7 @@ public static class GameSceneFactory
         var screensManager = scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
         screensManager.config = screensConfig;
         screensManager.templates = templates;
+        screensManager.debugScreenKeys.Add(DebugScreenKey.For<ShopScreen>(Key.A));
         return (screensManager, joystick);
     }
 }
