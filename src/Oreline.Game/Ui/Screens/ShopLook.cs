@@ -16,8 +16,7 @@ internal static class ShopLook
     public const float TabWidth = 232f;
     public const float TabIconSize = 92f;
 
-    /// <summary>Room under the last section, so it too can scroll up to where its tab takes over.</summary>
-    public const float ListBottomPadding = 480f;
+    public const float ListBottomPadding = 36f;
 
     public static readonly Vector2 CardSize = new(304f, 430f);
 
