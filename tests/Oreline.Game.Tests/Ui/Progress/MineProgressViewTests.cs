@@ -38,6 +38,7 @@ public sealed class MineProgressViewTests
         run.RunUntil(() => !run.Switcher.IsSwitching);
         run.Seconds(0.3f);
         Assert.Equal(Vector3.One, view.Transform.LocalScale);
+        Assert.DoesNotContain(view.GameObject.GetComponentsInChildren<Graphic>(), graphic => graphic.RaycastTarget);
 
         var trip = new MineTrip(run.Scene);
         trip.BreakBlocks(trip.Mine.AllBlocksAmount / 4);

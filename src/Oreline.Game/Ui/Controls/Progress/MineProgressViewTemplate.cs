@@ -33,7 +33,8 @@ public sealed class MineProgressViewTemplate : IGameObjectTemplate
         var view = root.GameObject.AddComponent<MineProgressView>();
 
         var bar = UiNodes.Node(scene, "Bar", root.Transform, BarSize, new Vector2(0f, 0.5f));
-        bar.AddPanel(Track, cornerScale: BarSize.Y / 80f);
+        // Nothing on the bar takes taps: a drag that starts on it still steers the player.
+        bar.AddPanel(Track, cornerScale: BarSize.Y / 80f).RaycastTarget = false;
 
         // The fill keeps its full length and is cut by the moving end, so its rounded left end never squashes.
         var fillArea = UiNodes.Node(scene, "FillArea", bar.Transform, FillSize, new Vector2(0f, 0.5f), new Vector2(FillInset, 0f));
