@@ -4,23 +4,29 @@ using System.Runtime.CompilerServices;
 namespace Oreline.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the game's code on a worker thread while the window opens and the loading screen runs,
-/// so the game scene's composition and its first frame do not wait for the compiler on the main thread.
+/// Compiles our code on worker threads while the window opens and the loading screen runs, so the
+/// loading screen's first frames, the game scene's composition and its start-up do not wait for the
+/// compiler on the main thread.
 /// Compiling runs none of the code.
 /// </summary>
 internal static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static void Start(Assembly assembly, StartupTimings timings)
+    /// <summary>Compiles each assembly on a thread of its own, so the code the loading screen needs first is not queued behind the rest.</summary>
+    public static void Start(StartupTimings timings, params Assembly[] assemblies)
     {
-        var thread = new Thread(() => timings.Measure("compiling the game's code, on a worker thread", () => Compile(assembly)))
+        foreach (var assembly in assemblies)
         {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "code warm-up",
-        };
-        thread.Start();
+            var name = assembly.GetName().Name;
+            var thread = new Thread(() => timings.Measure($"compiling {name}, on a worker thread", () => Compile(assembly)))
+            {
+                IsBackground = true,
+                Priority = ThreadPriority.BelowNormal,
+                Name = $"code warm-up: {name}",
+            };
+            thread.Start();
+        }
     }
 
     private static void Compile(Assembly assembly)
