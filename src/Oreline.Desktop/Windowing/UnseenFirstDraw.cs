@@ -20,9 +20,14 @@ internal sealed class UnseenFirstDraw
         {
             if (drawn)
                 return 1f;
-            requested = scene();
+            Request(scene());
             return 0f;
         });
+
+    public bool IsDrawn => drawn;
+
+    /// <summary>Asks the window runner to draw <paramref name="scene"/> unseen in its coming frame.</summary>
+    public void Request(Engine.Scene.Scene scene) => requested = scene;
 
     /// <summary>The scene to draw unseen in the coming frame, once; null when none is asked for.</summary>
     public Engine.Scene.Scene? TakeRequest()
