@@ -32,6 +32,9 @@ public sealed class LoadingSceneTests : IDisposable
         var frames = run.RunWhileLoading(300);
 
         Assert.Same(target, run.Scenes.ActiveScene);
+        // The load starts in the first frame, so the bar moves from the second on.
+        Assert.Equal(0f, frames[0].Fill);
+        Assert.True(frames[1].Fill > 0f, "the load did not start in the first frame");
         Assert.Empty(run.LoadingScene.Objects);
         AssertNoJumps(frames);
         var filling = frames.SkipWhile(f => f.Fill == 0f).ToList();
