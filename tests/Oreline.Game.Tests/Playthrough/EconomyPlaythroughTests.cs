@@ -109,7 +109,7 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
             output.WriteLine($"buying at {driver.GameSeconds:0.0} s with {Wallet:0}: {zone.Transform.Parent?.GameObject.Name}");
             Go(zone.Transform.Position);
             driver.WaitUntil(() => !zone.IsActive, 20f, "the purchase to be paid");
-            if (zone.Transform.Parent?.GameObject.GetComponent<UpgradeZone>() is { upgradeZoneType: UpgradeZoneType.PlayerUpgrade })
+            if (zone.Transform.Parent?.GameObject.GetComponent<UpgradeZone>() != null)
                 driver.CloseUpgradeScreen();
             return true;
         }
