@@ -45,7 +45,7 @@ internal sealed class MiningScene : IDisposable
         controller.ValidateMineObject();
         controller.EnterMine();
         Mine = controller.CurrentMine!;
-        Mine.InitContent(FourHundredBlocks());
+        Mine.InitContent(FourHundredBlocks(), reward: null);
         mediator.Get<CameraManager>()?.SetMineCamera();
         var player = mediator.Get<Player>()!;
         var outPoint = mediator.Get<Lift>()!.OutPoints[^1];
