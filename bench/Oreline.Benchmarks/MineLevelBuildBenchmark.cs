@@ -62,21 +62,21 @@ public class MineLevelBuildBenchmark
     {
         foreach (var kind in new[] { ResourceType.Copper, ResourceType.Silver })
             resources.ClearBlockPool(kind);
-        mine.InitContent(new MineLevelContentData { levelId = "Empty", blocksData = [], blocksDefaultHealthData = new(), inventorySpawnData = new(), moneyChestsData = [] });
+        mine.InitContent(new MineLevelContentData { levelId = "Empty", blocksData = [], blocksDefaultHealthData = new(), inventorySpawnData = new(), moneyChestsData = [] }, reward: null);
         runner.RunFrames(1);
     }
 
     [Benchmark]
     public int FromWarmPools()
     {
-        mine.InitContent(level);
+        mine.InitContent(level, reward: null);
         return mine.AllBlocksAmount;
     }
 
     [Benchmark]
     public int FromEmptyPools()
     {
-        mine.InitContent(level);
+        mine.InitContent(level, reward: null);
         return mine.AllBlocksAmount;
     }
 

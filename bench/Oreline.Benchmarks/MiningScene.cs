@@ -55,7 +55,7 @@ internal sealed class MiningScene : IDisposable
         Mine = controller.CurrentMine!;
         var outPoint = mediator.Get<Lift>()!.OutPoints[^1];
         start = outPoint.Position;
-        Mine.InitContent(FourHundredBlocks(Mine.GridRoot!, start));
+        Mine.InitContent(FourHundredBlocks(Mine.GridRoot!, start), reward: null);
         mediator.Get<CameraManager>()?.SetMineCamera();
         var player = mediator.Get<Player>()!;
         player.Transform.SetPositionAndRotation(outPoint.Position, outPoint.Rotation);

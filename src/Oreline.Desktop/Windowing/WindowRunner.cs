@@ -22,7 +22,7 @@ internal sealed class WindowRunner
     /// <param name="timings">Told the loading screen's frames and printed once the game's first frame is drawn, when given.</param>
     public WindowRunner(WindowResources resources, IReadOnlyList<IOverlayDrawer> overlays, StartupTimings? timings = null)
     {
-        drawer = new FrameDrawer(resources, overlays);
+        drawer = new FrameDrawer(resources, overlays, timings);
         this.timings = timings;
     }
 

@@ -65,6 +65,9 @@ public abstract class Component
     protected virtual void OnTriggerExit(Collider other) { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>The object's parent, its list of children or its own active flag changed (woken or not).</summary>
+    internal virtual void OnTransformTreeChanged() { }
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;

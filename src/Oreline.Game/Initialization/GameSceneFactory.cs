@@ -1,3 +1,4 @@
+using Oreline.Engine.Input;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Ui;
@@ -13,6 +14,7 @@ using Oreline.Game.Prefabs.Icons;
 using Oreline.Game.Ui.Controls;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Screens;
+using Oreline.Game.Ui.Screens.UpgradeScreens;
 using Oreline.Game.World;
 
 namespace Oreline.Game.Initialization;
@@ -149,6 +151,12 @@ public static class GameSceneFactory
         var screensManager = scene.CreateObject(nameof(ScreensManager)).AddComponent<ScreensManager>();
         screensManager.config = screensConfig;
         screensManager.templates = templates;
+        screensManager.debugScreenKeys =
+        [
+            DebugScreenKey.For<StaffUpgradeScreen>(Key.S),
+            DebugScreenKey.For<PlayerUpgradeScreen>(Key.P),
+            DebugScreenKey.For<ShopScreen>(Key.A),
+        ];
         return (screensManager, joystick);
     }
 }

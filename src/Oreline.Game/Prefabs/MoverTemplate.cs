@@ -19,7 +19,7 @@ public sealed class MoverTemplate : IGameObjectTemplate
     /// <summary>Walking speed at speed multiplier 1, a little slower than the player.</summary>
     public const float WalkSpeed = 3.5f;
 
-    private static readonly ColorRgba Shirt = ColorRgba.FromBytes(250, 196, 40);
+    public static readonly ColorRgba Shirt = ColorRgba.FromBytes(250, 196, 40);
 
     public string Id => TemplateId;
 

@@ -6,6 +6,7 @@ using Oreline.Engine.Scene;
 using Oreline.Game.Configs;
 using Oreline.Game.Feedback.Audio;
 using Oreline.Game.Mining.Mines;
+using Oreline.Game.Ui.Controls.Progress;
 
 namespace Oreline.Game.World;
 
@@ -31,6 +32,7 @@ public static class MinesArea
         var root = scene.CreateObject("MinesRoot").Transform;
         root.Position = MinesRootPosition;
         controller.minesRoot = root;
+        controller.mineProgressViewPrefab = new MineProgressViewTemplate();
         var device = GameAudio.DeviceOf(scene);
         controller.musicAudioSource = new AudioSource(device) { Clip = device.FindClip(GeneratedSoundLibrary.MusicId(MusicType.Mine)) };
         BuildLift(scene);

@@ -33,7 +33,14 @@ public sealed class WorkersManagerTests
     {
         var staff = new StaffFixture();
         staff.Route("ore", new Vector3(6f, 0f, 0f), new Vector3(-6f, 0f, 0f), pieces: 30);
-        staff.Workers.workerUpgradeConfig.PurchasesPriceData = [100, 200];
+        // A copy: the shipped table is shared by every test in the run.
+        var shipped = staff.Workers.workerUpgradeConfig;
+        staff.Workers.workerUpgradeConfig = new WorkerUpgradeConfig
+        {
+            Id = shipped.Id, EntityType = shipped.EntityType, UpgradeCurrencyType = shipped.UpgradeCurrencyType,
+            UpgradeParamsData = shipped.UpgradeParamsData, WorkerType = shipped.WorkerType, Prefab = shipped.Prefab,
+            PurchasesPriceData = [100, 200],
+        };
         staff.Workers.Setup();
         var heard = 0;
         staff.Workers.OnConcreteWorkerPurchased += _ => heard++;

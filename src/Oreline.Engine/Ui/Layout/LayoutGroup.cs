@@ -9,11 +9,13 @@ namespace Oreline.Engine.Ui.Layout;
 public abstract class LayoutGroup : Component
 {
     private RectTransform? rectTransform;
+    private UiEdges padding;
+    private UiAlignment childAlignment = UiAlignment.UpperLeft;
 
-    public UiEdges Padding { get; set; }
+    public UiEdges Padding { get => padding; set => SetLayoutSetting(ref padding, value); }
 
     /// <summary>Where the block of children sits when it is smaller than the group.</summary>
-    public UiAlignment ChildAlignment { get; set; } = UiAlignment.UpperLeft;
+    public UiAlignment ChildAlignment { get => childAlignment; set => SetLayoutSetting(ref childAlignment, value); }
 
     public RectTransform RectTransform => rectTransform ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
@@ -22,6 +24,19 @@ public abstract class LayoutGroup : Component
 
     /// <summary>Places the children along one axis; x runs before y so text can wrap in its final width.</summary>
     internal abstract void PlaceChildren(int axis);
+
+    /// <summary>Changes a setting and asks for layout when it really changed.</summary>
+    private protected void SetLayoutSetting<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        RectTransform.MarkLayoutDirty();
+    }
+
+    protected override void OnEnable() => RectTransform.MarkLayoutDirty();
+
+    protected override void OnDisable() => RectTransform.MarkLayoutDirty();
 
     protected float PaddingTotal(int axis) => axis == 0 ? Padding.Horizontal : Padding.Vertical;
 

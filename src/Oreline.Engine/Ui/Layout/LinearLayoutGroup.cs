@@ -3,13 +3,17 @@ namespace Oreline.Engine.Ui.Layout;
 /// <summary>Children in one row or column, <see cref="Spacing"/> apart.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float spacing;
+    private bool controlChildWidth;
+    private bool controlChildHeight;
+
+    public float Spacing { get => spacing; set => SetLayoutSetting(ref spacing, value); }
 
     /// <summary>The group sets each child's width: its preferred width along a row, the inner width across a column.</summary>
-    public bool ControlChildWidth { get; set; }
+    public bool ControlChildWidth { get => controlChildWidth; set => SetLayoutSetting(ref controlChildWidth, value); }
 
     /// <summary>The group sets each child's height: its preferred height down a column, the inner height across a row.</summary>
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildHeight { get => controlChildHeight; set => SetLayoutSetting(ref controlChildHeight, value); }
 
     /// <summary>0 for a row (x), 1 for a column (y).</summary>
     protected abstract int MainAxis { get; }

@@ -5,6 +5,7 @@ using Oreline.Game.BoostersMoneyPack;
 using Oreline.Game.Configs;
 using Oreline.Game.Inventory;
 using Oreline.Game.Mining.Blocks;
+using Oreline.Game.Purchases.Reward;
 
 namespace Oreline.Game.Mining.Mines;
 
@@ -15,13 +16,17 @@ public sealed partial class Mine
 
     private static readonly Quaternion ChestRotation = Rotations.Euler(0f, 180f, 0f);
 
-    /// <summary>Clears the level before and builds this one: blocks from their pools with their saved health, found-item models, the chests not yet opened, and the block kinds it mines.</summary>
-    public void InitContent(MineLevelContentData contentData)
+    /// <summary>
+    /// Clears the level before and builds this one: blocks from their pools with their saved health, found-item
+    /// models, the chests not yet opened, the block kinds it mines, and its progress bar with its reward.
+    /// </summary>
+    public void InitContent(MineLevelContentData contentData, IReward? reward)
     {
         ClearLevel();
         destructedBlocksAmount = 0;
         allBlocksAmount = contentData.blocksData?.Length ?? 0;
         blocks.Clear();
+        StartProgressView(reward);
         if (contentData.blocksData != null)
         {
             foreach (var blockData in contentData.blocksData)

@@ -23,9 +23,10 @@ public sealed partial class Mine
         }
     }
 
-    /// <summary>Before the object goes: the pools of this mine's kinds are emptied.</summary>
+    /// <summary>Before the object goes: its progress bar goes and the pools of this mine's kinds are emptied.</summary>
     public void ResetData()
     {
+        DestroyProgressView();
         if (resourcesManager == null)
             return;
         foreach (var kind in minedResourcesTypes)

@@ -95,6 +95,7 @@ public sealed partial class Mine : Component
     {
         block.OnDestructed -= blockDestructedListener;
         destructedBlocksAmount++;
+        ShowProgress();
         OnUpdateDestructedProgress?.Invoke();
     }
 

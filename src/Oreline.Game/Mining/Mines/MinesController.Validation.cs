@@ -76,6 +76,7 @@ public sealed partial class MinesController
         }
 
         mine.Setup();
+        mine.SetProgressViewPrefab(mineProgressViewPrefab);
         mineObject.SetActive(false);
         return mine;
     }
@@ -85,7 +86,7 @@ public sealed partial class MinesController
         currentMineLevelIndex = levelIndex;
         if (currentMine == null)
             return;
-        currentMine.InitContent(currentMineData.mineLevelsContentData[levelIndex]);
+        currentMine.InitContent(currentMineData.mineLevelsContentData[levelIndex], TryGetCurrentMineLevelReward(currentMineIndex, levelIndex));
         currentMine.TryRestoreMinedResources();
         if (currentMine.ResourcesParent != null)
             Mediator.Of(Scene).Get<InventoryManager>()?.TryRestoreMiningInventoryItems(currentMine.ResourcesParent);

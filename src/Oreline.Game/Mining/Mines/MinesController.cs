@@ -25,6 +25,9 @@ public sealed partial class MinesController : Component
     public MinesConfig minesConfig = new();
     public Transform? minesRoot;
 
+    /// <summary>The HUD bar each mine makes for its current level.</summary>
+    public IGameObjectTemplate? mineProgressViewPrefab;
+
     private bool isMineEntranceAnimation;
     private bool isPlayerBackInShop = true;
     private MineContentData currentMineData;

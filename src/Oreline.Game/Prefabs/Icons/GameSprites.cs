@@ -32,6 +32,7 @@ public static class GameSprites
             all.AddRange(GemPieceIcons.For(kind, gem));
         all.AddRange(CurrencyPieceIcons.All());
         all.AddRange(InventoryItemIcons.All());
+        all.AddRange(StaffIcons.All());
         all.AddRange(CoinPileIcons.Money());
         all.AddRange(CrystalPileIcons.All());
         all.AddRange(OilPileIcons.All());

@@ -65,6 +65,7 @@ public sealed class UpgradeZone : PurchaseObjectBase, IInteractable, IUpgradeZon
     private BlurScreen? OpenUpgradeScreen() => upgradeZoneType switch
     {
         UpgradeZoneType.PlayerUpgrade => screensManager?.OpenScreen<PlayerUpgradeScreen>(),
+        UpgradeZoneType.StaffUpgrade => screensManager?.OpenScreen<StaffUpgradeScreen>(),
         _ => null,
     };
 

@@ -21,6 +21,9 @@ public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
     private const float ColumnSpacing = 20f;
     private const float SettingsButtonSize = 140f;
 
+    /// <summary>Where the HUD's rows and columns below the wallets begin, from the top of the safe area.</summary>
+    public const float BelowWalletsTop = TopMargin + WalletsLayout.Height + ColumnSpacing;
+
     protected override GameScreen Build(Scene scene, Transform? parent)
     {
         var root = UiNodes.Stretched(scene, nameof(GameScreen), parent);
@@ -35,6 +38,7 @@ public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
         screen.boosterTimerViewsHolder = Column(scene, "BoosterTimerViews", safeArea, side: 0f, UiAlignment.UpperLeft);
         screen.offersButtonsHolder = Column(scene, "OffersButtons", safeArea, side: 1f, UiAlignment.UpperRight);
         screen.settingsButton = SettingsButton(scene, safeArea);
+        screen.shopButton = ShopButtonLayout.Build(scene, safeArea.Transform, SettingsButtonSize, new Vector2(-SideMargin, TopMargin));
         return screen;
     }
 
@@ -52,7 +56,7 @@ public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
     /// <summary>A column along the left (side 0) or right (side 1) edge, from below the wallets down to the bottom margin.</summary>
     private static Transform Column(Scene scene, string name, RectTransform parent, float side, UiAlignment alignment)
     {
-        const float top = TopMargin + WalletsLayout.Height + ColumnSpacing;
+        const float top = BelowWalletsTop;
         var column = RectTransform.Create(scene, name, parent.Transform);
         column.AnchorMin = new Vector2(side, 0f);
         column.AnchorMax = new Vector2(side, 1f);

@@ -14,5 +14,7 @@ public static class ScreenTemplates
         new RateUsPopupTemplate(),
         new Popups.StorePurchasePopupTemplate(),
         new UpgradeScreens.PlayerUpgradeScreenTemplate(),
+        new UpgradeScreens.StaffUpgradeScreenTemplate(),
+        new ShopScreenTemplate(),
     ];
 }

@@ -26,7 +26,7 @@ public sealed class MineTests
         run.PlayerDB.blockHealthData[8] = 1d;
         run.PlayerDB.openedMoneyPacksId.Add("Chest_Opened");
 
-        mine.InitContent(level);
+        mine.InitContent(level, reward: null);
         run.Runner.RunFrames(1);
 
         Assert.Equal(40, mine.AllBlocksAmount);
@@ -56,13 +56,13 @@ public sealed class MineTests
         using var folder = new TempDataFolder();
         var run = new GameRun(folder, new ManualClock(new DateTime(2026, 12, 26, 20, 0, 0))).Start();
         var mine = Mediator.Of(run.Scene).Get<MinesController>()!.CurrentMine!;
-        mine.InitContent(Level(40));
+        mine.InitContent(Level(40), reward: null);
         var leftStanding = mine.GridRoot!.GameObject.GetComponentsInChildren<Block>(includeInactive: true);
         var destructions = 0;
         mine.OnUpdateDestructedProgress += () => destructions++;
 
         run.PlayerDB.blockHealthData.Clear();
-        mine.InitContent(Level(12));
+        mine.InitContent(Level(12), reward: null);
         run.Runner.RunFrames(1);
 
         Assert.All(leftStanding, block => Assert.False(block.IsAlive()));

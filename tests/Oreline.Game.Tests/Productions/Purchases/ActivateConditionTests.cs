@@ -85,4 +85,16 @@ public sealed class ActivateConditionTests : IDisposable
         shop.RunSeconds(0.1f);
         Assert.Equal(FrameTaskStatus.Succeeded, wait.Status);
     }
+
+    [Fact]
+    public void A_condition_given_its_scene_waits_on_that_scene_while_another_is_loaded()
+    {
+        var own = new ShopRun(folder, record => record.inventoryItemsMap[InventoryItemType.Gear] = 0);
+        using var otherFolder = new TempDataFolder();
+        var other = new ShopRun(otherFolder);
+        Mediator.LoadedScene = other.Run.Scene;
+
+        Assert.True(new InventoryActivateCondition { TargetInventoryItemType = InventoryItemType.Gear, Services = own.Mediator }.Wait().IsCompleted);
+        Assert.False(new InventoryActivateCondition { TargetInventoryItemType = InventoryItemType.Gear }.Wait().IsCompleted);
+    }
 }

@@ -117,6 +117,48 @@ public sealed class WalletsTests
     }
 
     [Fact]
+    public void Closing_the_top_of_two_screens_with_wallets_keeps_the_hud_wallets_collapsed_until_the_lower_one_closes()
+    {
+        var screens = new ScreensFixture([new WalletTestPopup.Template()], []);
+        screens.Currency.AddCurrency(100d, CurrencyType.Money);
+        var hudMoney = Hud(screens).GetCurrencyWallet(CurrencyType.Money)!.Background.Transform;
+        var lower = screens.Manager.OpenScreen<WalletTestPopup>()!;
+        screens.RunSeconds(0.5f);
+        var upper = screens.Manager.OpenScreen<WalletTestPopup>()!;
+        screens.RunSeconds(0.5f);
+
+        upper.Close();
+        screens.RunSeconds(1f);
+        Assert.False(upper.IsAlive());
+        Assert.Equal(0f, hudMoney.LocalScale.X);
+        Assert.Equal(1f, lower.Wallets.GetCurrencyWallet(CurrencyType.Money)!.Background.Transform.LocalScale.X);
+
+        lower.Close();
+        screens.RunSeconds(1f);
+        Assert.Equal(1f, hudMoney.LocalScale.X);
+    }
+
+    [Fact]
+    public void The_lower_screen_closing_first_leaves_the_hud_wallets_collapsed_under_the_top_one()
+    {
+        var screens = new ScreensFixture([new WalletTestPopup.Template()], []);
+        screens.Currency.AddCurrency(100d, CurrencyType.Money);
+        var hudMoney = Hud(screens).GetCurrencyWallet(CurrencyType.Money)!.Background.Transform;
+        var lower = screens.Manager.OpenScreen<WalletTestPopup>()!;
+        screens.RunSeconds(0.5f);
+        var upper = screens.Manager.OpenScreen<WalletTestPopup>()!;
+        screens.RunSeconds(0.5f);
+
+        lower.Close();
+        screens.RunSeconds(1f);
+        Assert.Equal(0f, hudMoney.LocalScale.X);
+
+        upper.Close();
+        screens.RunSeconds(1f);
+        Assert.Equal(1f, hudMoney.LocalScale.X);
+    }
+
+    [Fact]
     public void Four_wallets_with_large_balances_shrink_to_stay_inside_the_screen_and_grow_back_when_they_fit()
     {
         var screens = new ScreensFixture();

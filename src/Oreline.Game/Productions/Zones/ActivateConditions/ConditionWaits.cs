@@ -1,3 +1,4 @@
+using Oreline.Engine.Scene;
 using Oreline.Engine.Tasks;
 using Oreline.Game.Core;
 using Oreline.Game.Mining.Mines;
@@ -7,7 +8,9 @@ namespace Oreline.Game.Productions.Zones.ActivateConditions;
 /// <summary>The waits the conditions share.</summary>
 internal static class ConditionWaits
 {
-    public static Mediator Services => Mediator.Instance ?? throw new InvalidOperationException("No game scene is loaded");
+    /// <summary>The condition's own scene registry when the world gave it one, else the loaded scene's.</summary>
+    public static Mediator Services(Mediator? own) =>
+        (own.IsAlive() ? own : null) ?? Mediator.Instance ?? throw new InvalidOperationException("No game scene is loaded");
 
     public static MinesController Mines(Mediator mediator) =>
         mediator.Get<MinesController>() ?? throw new InvalidOperationException("The mines are not registered");

@@ -1,5 +1,6 @@
 using Oreline.Engine.Serialization;
 using Oreline.Engine.Tasks;
+using Oreline.Game.Core;
 using Oreline.Game.Inventory;
 using Oreline.Game.Managers;
 
@@ -11,9 +12,12 @@ public sealed class InventoryActivateCondition : IActivateCondition
 {
     public InventoryItemType TargetInventoryItemType;
 
+    /// <summary>The registry of the scene the condition gates; content copies are shared between scenes.</summary>
+    public Mediator? Services { get; set; }
+
     public async FrameTask Wait()
     {
-        var mediator = ConditionWaits.Services;
+        var mediator = ConditionWaits.Services(Services);
         var inventory = mediator.Get<InventoryManager>() ?? throw new InvalidOperationException("The inventory is not registered");
         if (inventory.HasMinedInventoryItems(TargetInventoryItemType))
             return;

@@ -1,5 +1,6 @@
 using Oreline.Engine.Serialization;
 using Oreline.Engine.Tasks;
+using Oreline.Game.Core;
 
 namespace Oreline.Game.Productions.Zones.ActivateConditions;
 
@@ -9,9 +10,12 @@ public sealed class MineCompleteActivateCondition : IActivateCondition
 {
     public int TargetMineIndex;
 
+    /// <summary>The registry of the scene the condition gates; content copies are shared between scenes.</summary>
+    public Mediator? Services { get; set; }
+
     public async FrameTask Wait()
     {
-        var mines = ConditionWaits.Mines(ConditionWaits.Services);
+        var mines = ConditionWaits.Mines(ConditionWaits.Services(Services));
         if (mines.GetCurrentMineIndex() >= TargetMineIndex)
             return;
         var reached = new FrameCompletionSource(mines.Scene.Tasks);

@@ -18,14 +18,26 @@ public static class PopupLayout
     private const float BodyPadding = 48f;
     private const float TitleFontSize = 64f;
 
+    // Above the popup stays room for a screen's wallet row.
+    private const float FitVerticalMargin = 150f;
+    private const float FitHorizontalMargin = 24f;
+
     /// <param name="titleKey">The string-table key of the title.</param>
     public static PopupParts Build(Scene scene, Transform? parent, string name, Vector2 cardSize, string titleKey)
     {
         var root = UiNodes.Stretched(scene, name, parent);
         var backdrop = UiNodes.Stretched(scene, "Background", root.Transform).AddImage(UiPalette.Backdrop);
 
-        var content = UiNodes.Centred(scene, "Content", root.Transform, cardSize);
-        UiNodes.Centred(scene, "Shadow", content.Transform, cardSize, new Vector2(0f, -ShadowOffset)).AddPanel(UiPalette.PopupShadow);
+        var fit = UiNodes.Stretched(scene, "Fit", root.Transform);
+        var content = UiNodes.Centred(scene, "Content", fit.Transform, cardSize);
+        var fitter = fit.GameObject.AddComponent<FitInsideParent>();
+        fitter.target = content;
+        fitter.verticalMargin = FitVerticalMargin;
+        fitter.horizontalMargin = FitHorizontalMargin;
+        // Stretched, so it follows a popup that changes its height while open.
+        var shadow = UiNodes.Stretched(scene, "Shadow", content.Transform);
+        shadow.AnchoredPosition = new Vector2(0f, -ShadowOffset);
+        shadow.AddPanel(UiPalette.PopupShadow);
         var card = UiNodes.Stretched(scene, "Card", content.Transform);
         card.AddPanel(UiPalette.PopupPanel);
 
@@ -36,6 +48,7 @@ public static class PopupLayout
         titleNode.SizeDelta = new Vector2(-2f * CloseButtonSize, 0f);
         var titleLabel = titleNode.AddLocalizedLabel(titleKey, TitleFontSize, UiPalette.TextLight).GameObject.GetComponent<Label>()!;
         titleLabel.WordWrap = false;
+        titleNode.GameObject.AddComponent<ShrinkTextToFit>();
 
         var body = UiNodes.Stretched(scene, "Body", card.Transform);
         body.SizeDelta = new Vector2(-2f * BodyPadding, -(HeaderInset + HeaderHeight + 2f * BodyPadding));

@@ -14,6 +14,10 @@ public sealed class UpgradeParamCard : UpgradeCard
     public Label? upgradeParamTextNew;
     public GameObject? upgradeParamArrow;
     public Label? upgradeLevelText;
+
+    /// <summary>When set, the card shows only while at least one mover is hired.</summary>
+    public StaffPurchaseCard? dependencePurchaseCard;
+
     public string upgradeId = string.Empty;
 
     public UpgradeType UpgradeType => upgradeType;
@@ -41,6 +45,7 @@ public sealed class UpgradeParamCard : UpgradeCard
     {
         if (upgradesManager == null || upgradeId.Length == 0)
             return;
+        GameObject.SetActive(dependencePurchaseCard == null || dependencePurchaseCard.HasStaff());
         var manager = upgradesManager;
         var isMultiplier = manager.IsMultiplierUpgradeCoefficient(upgradeId);
         if (!manager.HasAvailableUpgrade(upgradeId))

@@ -9,7 +9,8 @@ namespace Oreline.Game.Ui.Controls.Wallets;
 
 /// <summary>
 /// A screen's group of wallets. A group that replaces the HUD's collapses the HUD's wallets before its
-/// first frame and grows them back, one after another, when it is hidden or goes away with its screen.
+/// first frame and grows them back, one after another, when it is hidden or goes away with its screen,
+/// unless another open screen's group still replaces them: the wallets shown follow the top screen.
 /// </summary>
 public sealed class Wallets : Component
 {
@@ -19,6 +20,9 @@ public sealed class Wallets : Component
 
     /// <summary>While this group exists and is enabled, the HUD's wallets are collapsed.</summary>
     public bool withReplaceWallets = true;
+
+    /// <summary>Currency wallets show their button that opens the shop at their currency.</summary>
+    public bool withPurchases = true;
 
     /// <summary>Currency wallets show even at a zero balance.</summary>
     public bool isImmediateWallets;
@@ -32,13 +36,16 @@ public sealed class Wallets : Component
     /// <summary>The HUD's group this one collapsed, kept so it can grow back even while the scene is being torn down.</summary>
     private Wallets? replacedHudWallets;
 
+    /// <summary>On the HUD's group: the screen groups that replace it now.</summary>
+    private readonly List<Wallets> replacingGroups = new();
+
     public IReadOnlyList<CurrencyWallet> CurrencyWallets => currencyWallets;
 
     /// <summary>Sets every wallet up; each may show itself only if its object is active now.</summary>
     public void Setup()
     {
         foreach (var wallet in currencyWallets)
-            wallet.Setup(isImmediateWallets, wallet.GameObject.ActiveSelf);
+            wallet.Setup(withPurchases, isImmediateWallets, wallet.GameObject.ActiveSelf);
         foreach (var wallet in inventoryWallets)
             wallet.Setup(wallet.GameObject.ActiveSelf);
     }
@@ -93,13 +100,29 @@ public sealed class Wallets : Component
             return;
         var hud = Mediator.Of(Scene).Get<ScreensManager>()?.GameScreen;
         replacedHudWallets = hud.IsAlive() ? hud!.Wallets : null;
-        replacedHudWallets?.Deactivate();
+        replacedHudWallets?.Replace(this);
     }
 
     protected override void OnDisable()
     {
         if (replacedHudWallets.IsAlive())
-            replacedHudWallets!.Activate();
+            replacedHudWallets!.StopReplacing(this);
+        replacedHudWallets = null;
+    }
+
+    private void Replace(Wallets group)
+    {
+        if (!replacingGroups.Contains(group))
+            replacingGroups.Add(group);
+        Deactivate();
+    }
+
+    /// <summary>The HUD's wallets grow back only when no other screen's group still stands in for them.</summary>
+    private void StopReplacing(Wallets group)
+    {
+        replacingGroups.Remove(group);
+        if (replacingGroups.Count == 0)
+            Activate();
     }
 
     private static void Grow(GameObject wallet, Image background, ref float delay)

@@ -30,20 +30,12 @@ internal static class UpgradeCardLayout
 
     public static UpgradeParamCard Build(Scene scene, Transform parent, UpgradeConfig? config, UpgradeType type, string nameKey, Sprite icon, float top)
     {
-        var root = UiNodes.Node(scene, type + "Card", parent, new Vector2(0f, Height), new Vector2(0.5f, 1f), new Vector2(0f, -top));
-        root.AnchorMin = new Vector2(0f, 1f);
-        root.AnchorMax = new Vector2(1f, 1f);
-        root.AddPanel(Plate);
+        var root = CardPlate(scene, parent, type + "Card", top);
         var card = root.GameObject.AddComponent<UpgradeParamCard>();
         card.upgradeConfig = config;
         card.upgradeType = type;
-
-        var iconNode = UiNodes.Node(scene, "Icon", root.Transform, new Vector2(150f, 150f), new Vector2(0f, 0.5f), new Vector2(30f, 0f));
-        iconNode.AddImage(UiPalette.WalletIconDisc, UiSprites.Circle);
-        card.upgradeIcon = UiNodes.Centred(scene, "Picture", iconNode.Transform, new Vector2(100f, 100f)).AddImage(UiPalette.PopupText, icon);
-
-        UiNodes.Node(scene, "Name", root.Transform, new Vector2(220f, 80f), new Vector2(0f, 1f), new Vector2(200f, -22f))
-            .AddLocalizedLabel(nameKey, NameFontSize, UiPalette.PopupText, UiAlignment.MiddleLeft);
+        card.upgradeIcon = Icon(scene, root.Transform, icon);
+        NameLabel(scene, root.Transform, nameKey, 220f);
         card.upgradeLevelText = UiNodes.Node(scene, "Level", root.Transform, new Vector2(140f, 80f), new Vector2(0f, 1f), new Vector2(420f, -22f))
             .AddLabel(string.Empty, 40f, UiPalette.PopupText, UiAlignment.MiddleRight);
         card.upgradeParamTextOld = ValueLabel(scene, root.Transform, "OldValue", 190f, UiPalette.PopupText);
@@ -52,22 +44,61 @@ internal static class UpgradeCardLayout
         card.upgradeParamArrow = arrow.GameObject;
         card.upgradeParamTextNew = ValueLabel(scene, root.Transform, "NewValue", 400f, NewValueColor);
 
-        var currency = PriceButton<CurrencyButton>(scene, root.Transform, "UpgradeButton", BuyColor, null);
-        currency.inactiveBackgroundColor = CannotPayColor;
-        card.upgradeButton = currency;
+        card.upgradeButton = BuyButton(scene, root.Transform);
         var rewarded = PriceButton<RewardedWithCurrencyButton>(scene, root.Transform, "RewardedUpgradeButton", AdColor, UiSprites.Play);
         rewarded.inactiveBackgroundColor = CannotPayColor;
         rewarded.freeButtonColor = BuyColor;
         card.rewardedUpgradeButton = rewarded;
+        card.maxUpgradeButton = MaxButton(scene, root.Transform);
+        rewarded.GameObject.SetActive(false);
+        return card;
+    }
 
-        var max = ButtonNode(scene, root.Transform, "MaxUpgradeButton", MaxColor);
+    /// <summary>The card's rounded plate across the parent's width, <paramref name="top"/> below its top edge.</summary>
+    public static RectTransform CardPlate(Scene scene, Transform parent, string name, float top)
+    {
+        var root = UiNodes.Node(scene, name, parent, new Vector2(0f, Height), new Vector2(0.5f, 1f), new Vector2(0f, -top));
+        root.AnchorMin = new Vector2(0f, 1f);
+        root.AnchorMax = new Vector2(1f, 1f);
+        root.AddPanel(Plate);
+        return root;
+    }
+
+    /// <summary>The picture on a light disc at the card's left end; a one-colour symbol takes the text colour, a painted icon its own.</summary>
+    public static Image Icon(Scene scene, Transform card, Sprite icon, bool isPainted = false)
+    {
+        var iconNode = UiNodes.Node(scene, "Icon", card, new Vector2(150f, 150f), new Vector2(0f, 0.5f), new Vector2(30f, 0f));
+        iconNode.AddImage(UiPalette.WalletIconDisc, UiSprites.Circle);
+        var tint = isPainted ? ColorRgba.White : UiPalette.PopupText;
+        return UiNodes.Centred(scene, "Picture", iconNode.Transform, new Vector2(100f, 100f)).AddImage(tint, icon);
+    }
+
+    /// <summary>The card's name in the top row, right of the icon.</summary>
+    public static void NameLabel(Scene scene, Transform card, string nameKey, float width)
+    {
+        var node = UiNodes.Node(scene, "Name", card, new Vector2(width, 80f), new Vector2(0f, 1f), new Vector2(200f, -22f));
+        node.AddLocalizedLabel(nameKey, NameFontSize, UiPalette.PopupText, UiAlignment.MiddleLeft);
+        node.GameObject.GetComponent<Label>()!.WordWrap = false;
+        node.GameObject.AddComponent<ShrinkTextToFit>();
+    }
+
+    /// <summary>The green pay button at the card's right end, grey while the wallet cannot pay.</summary>
+    public static CurrencyButton BuyButton(Scene scene, Transform card)
+    {
+        var currency = PriceButton<CurrencyButton>(scene, card, "UpgradeButton", BuyColor, null);
+        currency.inactiveBackgroundColor = CannotPayColor;
+        return currency;
+    }
+
+    /// <summary>The inert plate of the last level, in the buttons' place; hidden until a card reaches it.</summary>
+    public static LazyButton MaxButton(Scene scene, Transform card)
+    {
+        var max = ButtonNode(scene, card, "MaxUpgradeButton", MaxColor);
         UiNodes.Stretched(scene, "Label", max.Transform).AddLocalizedLabel("upgrade_max", PriceFontSize, UiPalette.TextLight);
         var lazy = max.GameObject.AddComponent<LazyButton>();
         lazy.button = max.AddButton();
-        card.maxUpgradeButton = lazy;
         max.GameObject.SetActive(false);
-        rewarded.GameObject.SetActive(false);
-        return card;
+        return lazy;
     }
 
     private static Label ValueLabel(Scene scene, Transform parent, string name, float left, ColorRgba color)
@@ -106,6 +137,7 @@ internal static class UpgradeCardLayout
         var label = text.AddLabel(string.Empty, PriceFontSize, UiPalette.TextLight);
         label.WordWrap = false;
         label.RichText = true;
+        text.GameObject.AddComponent<ShrinkTextToFit>();
         button.priceText = label;
         button.defaultPriceColor = UiPalette.TextLight;
         button.button = node.AddButton();
