@@ -23,6 +23,8 @@ internal sealed class WindowRunner
     private Engine.Scene.Scene? shownScene;
     private RaylibInputFeed? input;
     private UiRenderer? ui;
+    private Engine.Scene.Scene? unseenScene;
+    private UiRenderer? unseenUi;
 
     /// <param name="timings">Told the loading screen's frames and printed once the game's first frame is drawn, when given.</param>
     public WindowRunner(WindowResources resources, IReadOnlyList<IOverlayDrawer> overlays, StartupTimings? timings = null)
@@ -78,7 +80,9 @@ internal sealed class WindowRunner
             return;
         shownScene = scene;
         input = new RaylibInputFeed(scene);
-        ui = new UiRenderer(scene, resources.Sprites);
+        ui = scene == unseenScene ? unseenUi : new UiRenderer(scene, resources.Sprites);
+        unseenScene = null;
+        unseenUi = null;
     }
 
     private void DrawFrame(string? screenshotPath, bool skipScene)
@@ -88,13 +92,9 @@ internal sealed class WindowRunner
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
-            drawList.Collect(shownScene!, width / (float)Math.Max(1, height));
-            Raylib.ClearBackground(drawList.Background.ToRaylib());
-            resources.Painter?.Paint(drawList);
-            if (resources.Painter != null)
-                particles.Paint(shownScene!, drawList);
             var frame = new OverlayFrame(width, height, resources.Font);
-            ui!.Draw(frame);
+            DrawUnseen(frame);
+            DrawScene(shownScene!, ui!, frame);
             for (var i = 0; i < overlays.Count; i++)
                 overlays[i].Draw(frame);
             if (screenshotPath != null)
@@ -102,5 +102,30 @@ internal sealed class WindowRunner
         }
 
         Raylib.EndDrawing();
+    }
+
+    private void DrawScene(Engine.Scene.Scene scene, UiRenderer sceneUi, OverlayFrame frame)
+    {
+        drawList.Collect(scene, frame.ScreenWidth / (float)Math.Max(1, frame.ScreenHeight));
+        Raylib.ClearBackground(drawList.Background.ToRaylib());
+        resources.Painter?.Paint(drawList);
+        if (resources.Painter != null)
+            particles.Paint(scene, drawList);
+        sceneUi.Draw(frame);
+    }
+
+    // Drawn into the back buffer the frame itself then clears, so the GL sees exactly what the scene's first shown frame draws.
+    private void DrawUnseen(OverlayFrame frame)
+    {
+        var scene = resources.FirstDraw.TakeRequest();
+        if (scene == null)
+            return;
+        var started = Stopwatch.GetTimestamp();
+        unseenScene = scene;
+        unseenUi = new UiRenderer(scene, resources.Sprites);
+        DrawScene(scene, unseenUi, frame);
+        Rlgl.DrawRenderBatchActive();
+        resources.FirstDraw.MarkDrawn();
+        timings?.Add(UnseenFirstDraw.StageName, Stopwatch.GetElapsedTime(started));
     }
 }
