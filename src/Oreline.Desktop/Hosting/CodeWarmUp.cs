@@ -1,29 +1,50 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Oreline.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the game's code on a worker thread while the window opens and the loading screen runs,
-/// so the game scene's composition and its first frame do not wait for the compiler on the main thread.
-/// Compiling runs none of the code.
+/// Compiles our code on worker threads while the window opens and the loading screen runs, so the
+/// loading screen's first frames, the game scene's composition and its start-up do not wait for the
+/// compiler on the main thread. Compiling runs none of the code.
 /// </summary>
 internal static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+    private const int Threads = 4;
 
-    public static void Start(Assembly assembly, StartupTimings timings)
+    /// <summary>
+    /// Compiles the assemblies' methods in the order given, on a few threads that share the list: the
+    /// assemblies the loading screen needs go first and are done before the window is.
+    /// </summary>
+    public static void Start(StartupTimings timings, params Assembly[] assemblies)
     {
-        var thread = new Thread(() => timings.Measure("compiling the game's code, on a worker thread", () => Compile(assembly)))
+        var started = Stopwatch.GetTimestamp();
+        var methods = new Lazy<MethodBase[]>(() => assemblies.SelectMany(MethodsOf).ToArray());
+        var next = -1;
+        var running = Threads;
+        for (var i = 0; i < Threads; i++)
         {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "code warm-up",
-        };
-        thread.Start();
+            var thread = new Thread(() =>
+            {
+                var all = methods.Value;
+                for (var index = Interlocked.Increment(ref next); index < all.Length; index = Interlocked.Increment(ref next))
+                    TryPrepare(all[index]);
+                if (Interlocked.Decrement(ref running) == 0)
+                    timings.Add($"compiling our code, on {Threads} worker threads", Stopwatch.GetElapsedTime(started));
+            })
+            {
+                // Normal priority: the main thread waits for a method that one of these is compiling, so a
+                // starved warm-up thread would hold it up.
+                IsBackground = true,
+                Name = "code warm-up",
+            };
+            thread.Start();
+        }
     }
 
-    private static void Compile(Assembly assembly)
+    private static IEnumerable<MethodBase> MethodsOf(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())
         {
@@ -32,11 +53,11 @@ internal static class CodeWarmUp
             foreach (var method in type.GetMethods(Declared))
             {
                 if (!method.IsAbstract && !method.ContainsGenericParameters)
-                    TryPrepare(method);
+                    yield return method;
             }
 
             foreach (var constructor in type.GetConstructors(Declared))
-                TryPrepare(constructor);
+                yield return constructor;
         }
     }
 

@@ -69,13 +69,14 @@ internal static class DesktopProgram
 
     private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options, StartupTimings timings)
     {
-        // The sounds are made, the content is read, the sprites paint, the game's code compiles and the font
-        // file is looked up on worker threads while the window opens.
+        // The GL libraries are mapped, the sounds made, the content read, the sprites' recipes built and
+        // painted, our code compiled and the font file looked up on worker threads while the window opens.
+        GlLibraryPreload.Start(timings);
         var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: true, timings);
-        CodeWarmUp.Start(typeof(GameSceneLoad).Assembly, timings);
+        CodeWarmUp.Start(timings, typeof(DesktopProgram).Assembly, typeof(Engine.Scene.Scene).Assembly, typeof(GameSceneLoad).Assembly);
         OverlayFont.StartFindingFontFile();
         var sprites = new SpriteLibrary();
-        sprites.Queue(GameSprites.All);
+        sprites.Queue(Task.Run(() => timings.Measure("content sprite recipes, on a worker thread", () => GameSprites.All)));
         timings.Measure("window and GL context", GameWindow.Open);
         try
         {

@@ -35,6 +35,9 @@ internal sealed class WindowResources : IDisposable
 
     public SpriteLibrary Sprites { get; }
 
+    /// <summary>The game scene's first draw, done unseen at the end of its load.</summary>
+    public UnseenFirstDraw FirstDraw { get; } = new();
+
     /// <summary>Everything at once. Needs the window open.</summary>
     public static WindowResources LoadAll() => new(OverlayFont.Load(), SpriteLibrary.LoadAll(), new ScenePainter());
 
@@ -51,13 +54,14 @@ internal sealed class WindowResources : IDisposable
     /// <summary>
     /// Adds the uploads still missing to <paramref name="plan"/>: first what needs no scene (the 3D pass,
     /// the full font and the host's own sprites, while the workers make the sounds and read the content),
-    /// last the sprites the loaded <paramref name="scene"/> paints, a few a step.
+    /// then the sprites the loaded <paramref name="scene"/> paints, a few a step, and last its first draw.
     /// </summary>
     public void AddLoadStages(SceneLoadPlan plan, Func<Engine.Scene.Scene> scene) =>
         plan.AddFirst(new SceneLoadStage("interface sprites", () => Sprites.LoadNext(SpritesPerStep)))
             .AddFirst(SceneLoadStage.Once("fonts", LoadFullFont))
             .AddFirst(SceneLoadStage.Once("3D renderer", () => Painter ??= new ScenePainter()))
-            .Add(new SceneLoadStage("content sprites", () => LoadSprites(scene())));
+            .Add(new SceneLoadStage("content sprites", () => LoadSprites(scene())))
+            .Add(FirstDraw.Stage(scene));
 
     public void Dispose()
     {

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Oreline.Desktop.Hosting;
 using Oreline.Desktop.Input;
 using Oreline.Desktop.Rendering;
-using Oreline.Desktop.Ui;
 using Oreline.Engine.Timing;
 using Raylib_cs;
 
@@ -14,21 +13,16 @@ namespace Oreline.Desktop.Windowing;
 /// </summary>
 internal sealed class WindowRunner
 {
-    private readonly WindowResources resources;
-    private readonly IReadOnlyList<IOverlayDrawer> overlays;
-    private readonly SceneDrawList drawList = new();
-    private readonly ParticlePainter particles = new();
+    private readonly FrameDrawer drawer;
     private readonly StartupTimings? timings;
     private long previousFrameStart;
     private Engine.Scene.Scene? shownScene;
     private RaylibInputFeed? input;
-    private UiRenderer? ui;
 
     /// <param name="timings">Told the loading screen's frames and printed once the game's first frame is drawn, when given.</param>
     public WindowRunner(WindowResources resources, IReadOnlyList<IOverlayDrawer> overlays, StartupTimings? timings = null)
     {
-        this.resources = resources;
-        this.overlays = overlays;
+        drawer = new FrameDrawer(resources, overlays, timings);
         this.timings = timings;
     }
 
@@ -44,14 +38,14 @@ internal sealed class WindowRunner
             var frameStart = Stopwatch.GetTimestamp();
             loop.Tick(minimized, LastFrameSeconds(frameStart));
             Follow(loop.Scene);
-            DrawFrame(screenshotPath: null, skipScene: minimized);
+            drawer.Draw(shownScene!, skipScene: minimized);
             if (timings != null && loading)
                 TimeLoadingFrame(loop, frameStart);
         }
 
         // The last frame again, read back before the buffers swap (afterwards the back buffer is undefined).
         if (screenshotPath != null)
-            DrawFrame(screenshotPath, skipScene: false);
+            drawer.Draw(shownScene!, screenshotPath);
         loop.Close();
     }
 
@@ -78,29 +72,5 @@ internal sealed class WindowRunner
             return;
         shownScene = scene;
         input = new RaylibInputFeed(scene);
-        ui = new UiRenderer(scene, resources.Sprites);
-    }
-
-    private void DrawFrame(string? screenshotPath, bool skipScene)
-    {
-        Raylib.BeginDrawing();
-        if (!skipScene)
-        {
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
-            drawList.Collect(shownScene!, width / (float)Math.Max(1, height));
-            Raylib.ClearBackground(drawList.Background.ToRaylib());
-            resources.Painter?.Paint(drawList);
-            if (resources.Painter != null)
-                particles.Paint(shownScene!, drawList);
-            var frame = new OverlayFrame(width, height, resources.Font);
-            ui!.Draw(frame);
-            for (var i = 0; i < overlays.Count; i++)
-                overlays[i].Draw(frame);
-            if (screenshotPath != null)
-                ScreenshotWriter.TryWrite(screenshotPath);
-        }
-
-        Raylib.EndDrawing();
     }
 }

@@ -65,6 +65,12 @@ public abstract class Component
     protected virtual void OnTriggerExit(Collider other) { }
     protected virtual void OnDestroy() { }
 
+    /// <summary>The object's parent, its list of children or its own active flag changed (woken or not).</summary>
+    internal virtual void OnTransformTreeChanged() { }
+
+    /// <summary>The transform's local scale changed.</summary>
+    internal virtual void OnTransformScaleChanged() { }
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;

@@ -133,6 +133,7 @@ public sealed class GameObject
             return;
         activeSelf = active;
         RefreshActiveInHierarchy();
+        Transform.NotifyTreeChanged();
     }
 
     public override string ToString() => Name;

@@ -34,6 +34,7 @@ public sealed class Scene
     private bool destroyedSinceCompaction;
     private bool frameServicesRemoved;
     private bool inFrame;
+    private bool frameBegunAhead;
     private Camera? mainCamera;
 
     public Scene(IClock? clock = null, GameRandom? random = null)
@@ -192,6 +193,30 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Runs the opening of the next frame now: its time, then the pending Awake / OnEnable / Start. The
+    /// next <see cref="RunFrame"/> goes on from there with the time given here, so a scene loaded behind
+    /// a loading screen can do its start-up before it is shown and its first shown frame is an ordinary one.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">A frame is running or has already been begun.</exception>
+    public void BeginFrameAhead(float unscaledDelta)
+    {
+        if (inFrame || frameBegunAhead)
+            throw new InvalidOperationException("A frame is already running or begun.");
+        inFrame = true;
+        try
+        {
+            Time.BeginFrame(unscaledDelta);
+            frameBegunAhead = true;
+            RunPendingHooks();
+        }
+        finally
+        {
+            inFrame = false;
+        }
+    }
+
+    /// <summary>One frame; a frame begun with <see cref="BeginFrameAhead"/> keeps its time and goes on, <paramref name="unscaledDelta"/> unused.</summary>
     public void RunFrame(float unscaledDelta)
     {
         if (IsPaused)
@@ -201,7 +226,10 @@ public sealed class Scene
         inFrame = true;
         try
         {
-            Time.BeginFrame(unscaledDelta);
+            if (frameBegunAhead)
+                frameBegunAhead = false;
+            else
+                Time.BeginFrame(unscaledDelta);
             RunPendingHooks();
             RunFixedSteps();
             RunUpdates(updaters);

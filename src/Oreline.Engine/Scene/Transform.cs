@@ -54,8 +54,17 @@ public sealed class Transform : Component
         get => localScale;
         set
         {
+            var changed = localScale != value;
             localScale = value;
             MarkWorldDirty();
+            if (!changed)
+                return;
+            var components = GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (!components[i].IsDestroyed)
+                    components[i].OnTransformScaleChanged();
+            }
         }
     }
 
@@ -164,6 +173,7 @@ public sealed class Transform : Component
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
+        var oldParent = parent;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -185,6 +195,8 @@ public sealed class Transform : Component
 
         MarkWorldDirty();
         GameObject.RefreshActiveInHierarchy();
+        oldParent?.NotifyTreeChanged();
+        NotifyTreeChanged();
     }
 
     /// <summary>The descendant at a path of child names such as "a/b", active or not.</summary>
@@ -239,15 +251,32 @@ public sealed class Transform : Component
         if (parent == null)
             return;
         var siblings = parent.children;
+        var clamped = Math.Clamp(index, 0, siblings.Count - 1);
+        if (siblings[clamped] == this)
+            return;
         siblings.Remove(this);
-        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        siblings.Insert(clamped, this);
+        parent.NotifyTreeChanged();
     }
 
     /// <summary>Unlinks a destroyed subtree's root from its parent.</summary>
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
+        var oldParent = parent;
+        oldParent?.children.Remove(this);
         parent = null;
+        oldParent?.NotifyTreeChanged();
+    }
+
+    /// <summary>Tells this object's components that its parent, its children or its active flag changed.</summary>
+    internal void NotifyTreeChanged()
+    {
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].IsDestroyed)
+                components[i].OnTransformTreeChanged();
+        }
     }
 
     private Transform? FindChild(ReadOnlySpan<char> name)

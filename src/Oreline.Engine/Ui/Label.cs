@@ -17,6 +17,9 @@ public sealed class Label : Graphic
     private LayoutKey laidOutKey;
     private bool hasLayout;
     private bool richText = true;
+    private float fontSize = 40f;
+    private bool wordWrap = true;
+    private float lineSpacing = 1f;
 
     public Label() => RaycastTarget = false;
 
@@ -30,13 +33,14 @@ public sealed class Label : Graphic
                 return;
             text = value;
             elementsDirty = true;
+            RectTransform.MarkLayoutDirty();
         }
     }
 
-    public float FontSize { get; set; } = 40f;
+    public float FontSize { get => fontSize; set => SetSizing(ref fontSize, value); }
     public UiAlignment Alignment { get; set; } = UiAlignment.MiddleCenter;
-    public bool WordWrap { get; set; } = true;
-    public float LineSpacing { get; set; } = 1f;
+    public bool WordWrap { get => wordWrap; set => SetSizing(ref wordWrap, value); }
+    public float LineSpacing { get => lineSpacing; set => SetSizing(ref lineSpacing, value); }
 
     public bool RichText
     {
@@ -47,6 +51,7 @@ public sealed class Label : Graphic
                 return;
             richText = value;
             elementsDirty = true;
+            RectTransform.MarkLayoutDirty();
         }
     }
 
@@ -87,6 +92,19 @@ public sealed class Label : Graphic
     public float PreferredHeight => GetLayout().Height;
 
     private UiSystem System => ui ??= UiSystem.Of(Scene);
+
+    protected override void OnEnable() => RectTransform.MarkLayoutDirty();
+
+    protected override void OnDisable() => RectTransform.MarkLayoutDirty();
+
+    /// <summary>Changes something the text's measured size depends on, asking for layout when it really changed.</summary>
+    private void SetSizing<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        RectTransform.MarkLayoutDirty();
+    }
 
     private readonly record struct LayoutKey(
         float FontSize, UiRect Rect, bool WordWrap, UiAlignment Alignment, float LineSpacing, IFontMetrics Font, TextSpriteSheet Sprites);

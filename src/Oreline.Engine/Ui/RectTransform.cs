@@ -9,7 +9,7 @@ namespace Oreline.Engine.Ui;
 /// turn about z (for animated popups) and gives the hierarchy and draw order (later siblings on top).
 /// The transform's own position is not used by UI objects.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed partial class RectTransform : Component
 {
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
@@ -17,11 +17,11 @@ public sealed class RectTransform : Component
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
-    public Vector2 Pivot { get => pivot; set => pivot = value; }
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+    public Vector2 AnchorMin { get => anchorMin; set => SetSizing(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => SetSizing(ref anchorMax, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => SetSizing(ref sizeDelta, value); }
+    public Vector2 Pivot { get => pivot; set => SetPlacing(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => SetPlacing(ref anchoredPosition, value); }
 
     // Looked up rather than registered by the components, so one added mid-frame acts on that frame's drawing.
 
@@ -32,6 +32,7 @@ public sealed class RectTransform : Component
     public Canvas? Canvas => Find<Canvas>();
     public Layout.LayoutGroup? LayoutGroup => Find<Layout.LayoutGroup>();
     public Layout.ContentSizeFitter? ContentSizeFitter => Find<Layout.ContentSizeFitter>();
+    public Layout.LayoutElement? LayoutElement => Find<Layout.LayoutElement>();
     public UiParticleBurst? Particles => Find<UiParticleBurst>();
 
     /// <summary>The parent's rect transform; null for the root of a canvas.</summary>
@@ -94,35 +95,37 @@ public sealed class RectTransform : Component
             var parent = Parent;
             if (parent == null)
             {
-                anchoredPosition = value;
+                AnchoredPosition = value;
                 return;
             }
 
             Matrix3x2.Invert(parent.CanvasMatrix, out var toParent);
-            anchoredPosition += Vector2.Transform(value, toParent) - LocalPivotPosition;
+            AnchoredPosition += Vector2.Transform(value, toParent) - LocalPivotPosition;
         }
     }
 
     /// <summary>Sets the size on both axes, keeping the anchors.</summary>
-    public void SetSize(Vector2 size) => sizeDelta = size - AnchorSpan(ParentRect());
+    public void SetSize(Vector2 size) => SizeDelta = size - AnchorSpan(ParentRect());
 
     /// <summary>Sets the size on one axis (0 = x, 1 = y), keeping the anchors.</summary>
     public void SetSize(int axis, float size)
     {
         var span = AnchorSpan(ParentRect());
+        var delta = sizeDelta;
         if (axis == 0)
-            sizeDelta.X = size - span.X;
+            delta.X = size - span.X;
         else
-            sizeDelta.Y = size - span.Y;
+            delta.Y = size - span.Y;
+        SizeDelta = delta;
     }
 
     /// <summary>Anchors and size that fill the parent's rect exactly.</summary>
     public void StretchToParent()
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        anchoredPosition = Vector2.Zero;
-        sizeDelta = Vector2.Zero;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = Vector2.Zero;
     }
 
     /// <summary>A new active UI object (an object with a rect transform) under <paramref name="parent"/>.</summary>

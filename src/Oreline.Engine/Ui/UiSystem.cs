@@ -18,6 +18,8 @@ public sealed class UiSystem : IFrameService
     private readonly List<Canvas> canvases = new();
     private readonly List<CanvasView> drawOrder = new();
     private readonly PointerDispatcher pointer = new();
+    private IFontMetrics font = new FixedWidthFontMetrics();
+    private int laidOutSpriteVersion;
 
     private UiSystem(Scene.Scene scene)
     {
@@ -29,7 +31,19 @@ public sealed class UiSystem : IFrameService
     public Scene.Scene Scene { get; }
     public InputState Input { get; }
     public ScreenMetrics Screen { get; } = new();
-    public IFontMetrics Font { get; set; } = new FixedWidthFontMetrics();
+    /// <summary>The metrics every label is measured with; a new font lays every canvas out again.</summary>
+    public IFontMetrics Font
+    {
+        get => font;
+        set
+        {
+            if (ReferenceEquals(font, value))
+                return;
+            font = value;
+            MarkAllCanvasesDirty();
+        }
+    }
+
     public TextSpriteSheet TextSprites { get; } = new();
 
     /// <summary>Every sprite the host paints for this scene: its own and those content added.</summary>
@@ -45,16 +59,22 @@ public sealed class UiSystem : IFrameService
         return created;
     }
 
-    /// <summary>Fits screen canvases to the window and runs layout groups and size fitters.</summary>
+    /// <summary>Fits screen canvases to the window and runs layout groups and size fitters where something changed.</summary>
     public void UpdateLayout()
     {
+        if (TextSprites.Version != laidOutSpriteVersion)
+        {
+            laidOutSpriteVersion = TextSprites.Version;
+            MarkAllCanvasesDirty();
+        }
+
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsRoot)
                 continue;
             canvas.FitToScreen(Screen);
-            LayoutPass.Run(canvas.RectTransform);
+            LayoutPass.RunChanged(canvas.RectTransform);
         }
     }
 
@@ -110,9 +130,16 @@ public sealed class UiSystem : IFrameService
     {
         if (!canvases.Contains(canvas))
             canvases.Add(canvas);
+        canvas.RectTransform.MarkLayoutDirty();
     }
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    private void MarkAllCanvasesDirty()
+    {
+        for (var i = 0; i < canvases.Count; i++)
+            canvases[i].RectTransform.MarkLayoutDirty();
+    }
 
     private static bool DrawsAbove(CanvasView a, CanvasView b)
     {

@@ -155,6 +155,7 @@ public static class GameSceneFactory
         [
             DebugScreenKey.For<StaffUpgradeScreen>(Key.S),
             DebugScreenKey.For<PlayerUpgradeScreen>(Key.P),
+            DebugScreenKey.For<ShopScreen>(Key.A),
         ];
         return (screensManager, joystick);
     }

@@ -13,7 +13,8 @@ namespace Oreline.Game.Initialization;
 
 /// <summary>
 /// The game scene's load, in the stages the loading screen counts: the sounds generated, the content
-/// files, the scene composed from them, and the sounds loaded into the audio device. The first two
+/// files, the scene composed from them, the sounds loaded into the audio device, and the game's start-up
+/// (the opening of its first frame, begun ahead). The first two
 /// touch no scene, so they run on worker threads (from <see cref="StartBackgroundWork"/>, or from the
 /// first step) and their stages only wait for them. The host adds its own stages (its GPU uploads) to
 /// the plan. Once active, the game scene is the one the static registry lookup searches.
@@ -63,14 +64,20 @@ public sealed class GameSceneLoad
             return;
         var started = Stopwatch.GetTimestamp();
         GeneratedSoundLibrary.StartSharedGeneration();
-        // The content checks look up the clips the sounds name, so the content waits for them on its worker.
+        if (finished != null)
+        {
+            Task.Run(() =>
+            {
+                _ = GeneratedSoundLibrary.Shared;
+                finished("sounds, on worker threads", Stopwatch.GetElapsedTime(started));
+            });
+        }
+
+        // Side by side with the sounds: the content's checks wait for them only where they look up the clips the sounds name.
         contentLoad = Task.Run(() =>
         {
-            _ = GeneratedSoundLibrary.Shared;
-            finished?.Invoke("sounds, on worker threads", Stopwatch.GetElapsedTime(started));
-            var contentStarted = Stopwatch.GetTimestamp();
             var result = ContentLibrary.Load(contentDirectory);
-            finished?.Invoke("content files, on a worker thread", Stopwatch.GetElapsedTime(contentStarted));
+            finished?.Invoke("content files, on a worker thread", Stopwatch.GetElapsedTime(started));
             return result;
         });
     }
@@ -81,6 +88,7 @@ public sealed class GameSceneLoad
             .Add(new SceneLoadStage("content files", TakeContent))
             .Add("game scene", ComposeScene)
             .Add("sound output", LoadSounds)
+            .Add("game start-up", StartGame)
             .WhenActivated(activated => Mediator.LoadedScene = activated);
 
     private float SoundsProgress()
@@ -107,6 +115,14 @@ public sealed class GameSceneLoad
         scene = GameSceneFactory.CreateGameScene(new GameStartOptions(dataFolder, clock, content!, SystemLanguage));
         if (UrlOpener != null)
             scene.Services.Add(UrlOpener);
+    }
+
+    // The Start hooks (the Level's start-up among them) run behind the bar, so the first frame shown is an
+    // ordinary one; they find the scene through the static lookup as they would once it is active.
+    private void StartGame()
+    {
+        Mediator.LoadedScene = Scene;
+        Scene.BeginFrameAhead(GameTime.FrameStep);
     }
 
     private void LoadSounds()

@@ -200,6 +200,26 @@ public class LifecycleTests
         Assert.Contains("boom", error);
     }
 
+    [Fact]
+    public void AFrameBegunAheadStartsNowAndItsFrameGoesOnLaterWithItsOwnTime()
+    {
+        fixture.Recorder("a").OnStart = _ => fixture.Recorder("spawned");
+
+        fixture.Scene.BeginFrameAhead(0.02f);
+
+        Assert.Equal(new[] { "a.Awake", "a.Start", "spawned.Awake", "spawned.Start" }, fixture.Take("Awake", "Start", "Update"));
+        Assert.Throws<InvalidOperationException>(() => fixture.Scene.BeginFrameAhead(0.02f));
+
+        fixture.Scene.RunFrame(0.05f);
+
+        Assert.Equal(new[] { "a.Update", "spawned.Update" }, fixture.Take("Awake", "Start", "Update"));
+        Assert.Equal(1, fixture.Scene.Time.FrameCount);
+        Assert.Equal(0.02f, fixture.Scene.Time.Time, 5);
+        fixture.Scene.RunFrame(0.05f);
+        Assert.Equal(2, fixture.Scene.Time.FrameCount);
+        Assert.Equal(0.07f, fixture.Scene.Time.Time, 5);
+    }
+
     private sealed class RecorderTemplate(string name, List<string> calls) : IGameObjectTemplate
     {
         public string Id => name;

@@ -32,6 +32,9 @@ public sealed class LoadingSceneTests : IDisposable
         var frames = run.RunWhileLoading(300);
 
         Assert.Same(target, run.Scenes.ActiveScene);
+        // The load starts in the first frame, so the bar moves from the second on.
+        Assert.Equal(0f, frames[0].Fill);
+        Assert.True(frames[1].Fill > 0f, "the load did not start in the first frame");
         Assert.Empty(run.LoadingScene.Objects);
         AssertNoJumps(frames);
         var filling = frames.SkipWhile(f => f.Fill == 0f).ToList();
@@ -51,12 +54,13 @@ public sealed class LoadingSceneTests : IDisposable
             load = new GameSceneLoad(folder.DataFolder, clock, ContentLibrary.DefaultDirectory, () => new HeadlessAudioDevice());
             return load.CreatePlan().Add(new SceneLoadStage("slow", () => slowShare));
         });
-        var stages = 5f;
+        var stages = 6f;
 
         var held = run.RunWhileLoading(150);
-        Assert.All(held, f => Assert.True(f.Fill <= 4f / stages + OneFrame, $"the bar at {f.Fill} ran ahead of the load"));
+        Assert.All(held, f => Assert.True(f.Fill <= 5f / stages + OneFrame, $"the bar at {f.Fill} ran ahead of the load"));
         Assert.Single(held.TakeLast(60).Select(f => f.Fill).Distinct());
-        Assert.False(Level(load!).IsInitialize);
+        // The game's start-up runs behind the bar, at the opening of its first frame; the frame goes on once the game is shown.
+        Assert.True(Level(load!).IsInitialize);
 
         slowShare = 0.5f;
         var moving = run.RunWhileLoading(60);
@@ -64,12 +68,12 @@ public sealed class LoadingSceneTests : IDisposable
         var finishing = new List<(float Fill, string Text)>();
         for (var frame = 0; frame < 300 && run.IsLoading; frame++)
         {
-            Assert.False(Level(load!).IsInitialize, "the game started while the bar was filling");
+            Assert.True(run.Scenes.ActiveSceneName == LoadingSceneFactory.SceneName, "the game was shown while the bar was filling");
             finishing.AddRange(run.RunWhileLoading(1));
         }
 
         AssertNoJumps([.. held, .. moving, .. finishing]);
-        Assert.All(moving, f => Assert.True(f.Fill <= 4.5f / stages + OneFrame, $"the bar at {f.Fill} ran ahead of the load"));
+        Assert.All(moving, f => Assert.True(f.Fill <= 5.5f / stages + OneFrame, $"the bar at {f.Fill} ran ahead of the load"));
         Assert.Equal("98%", finishing[^1].Text);
         Assert.False(run.IsLoading);
         Assert.Same(load!.Scene, run.Scenes.ActiveScene);

@@ -1,12 +1,13 @@
-using Oreline.Engine.Scene;
-
 namespace Oreline.Engine.Ui.Layout;
 
 /// <summary>Sizes its object to its content on the chosen axes, keeping its anchors.</summary>
-public sealed class ContentSizeFitter : Component
+public sealed class ContentSizeFitter : LayoutComponent
 {
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    private FitMode horizontalFit;
+    private FitMode verticalFit;
+
+    public FitMode HorizontalFit { get => horizontalFit; set => SetLayoutSetting(ref horizontalFit, value); }
+    public FitMode VerticalFit { get => verticalFit; set => SetLayoutSetting(ref verticalFit, value); }
 
     internal bool Fits(int axis) => (axis == 0 ? HorizontalFit : VerticalFit) == FitMode.PreferredSize;
 }

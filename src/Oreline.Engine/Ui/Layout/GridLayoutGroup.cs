@@ -5,11 +5,15 @@ namespace Oreline.Engine.Ui.Layout;
 /// <summary>Children in equal cells, row by row from the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
-    public Vector2 Spacing { get; set; }
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private int columnCount;
+
+    public Vector2 CellSize { get => cellSize; set => SetLayoutSetting(ref cellSize, value); }
+    public Vector2 Spacing { get => spacing; set => SetLayoutSetting(ref spacing, value); }
 
     /// <summary>Fixed number of columns; 0 fits as many as the width allows.</summary>
-    public int ColumnCount { get; set; }
+    public int ColumnCount { get => columnCount; set => SetLayoutSetting(ref columnCount, value); }
 
     internal override float PreferredSize(int axis)
     {

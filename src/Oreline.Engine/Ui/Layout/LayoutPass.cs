@@ -2,21 +2,97 @@ namespace Oreline.Engine.Ui.Layout;
 
 /// <summary>
 /// Runs layout over a tree: widths first (fitters bottom-up, then groups top-down), then heights the
-/// same way, so a label's wrapped height is measured in its final width.
+/// same way, so a label's wrapped height is measured in its final width. The frame's layout
+/// (<see cref="RunChanged"/>) visits only subtrees marked since their last pass; while a pass runs,
+/// each node's preferred size is measured once until a size changes.
 /// </summary>
 public static class LayoutPass
 {
+    // Bumped by every size change, so a cached preferred size is used only while nothing it may read moved.
+    private static long sizeVersion;
+
+    [ThreadStatic]
+    private static int running;
+
+    [ThreadStatic]
+    private static bool sizeChangedInPass;
+
+    /// <summary>Lays out the whole tree under <paramref name="root"/>, marked or not.</summary>
     public static void Run(RectTransform root)
     {
-        for (var axis = 0; axis < 2; axis++)
+        running++;
+        sizeChangedInPass = false;
+        Interlocked.Increment(ref sizeVersion);
+        try
         {
-            Fit(root, axis);
-            Place(root, axis);
+            for (var axis = 0; axis < 2; axis++)
+            {
+                Fit(root, axis);
+                Place(root, axis);
+            }
+        }
+        finally
+        {
+            running--;
+        }
+
+        // A pass that moved sizes runs once more to confirm them: a stretched child read before its
+        // group pinned it, or a grid that reads its own width, settles on the second pass.
+        if (sizeChangedInPass)
+            root.MarkLayoutDirty();
+    }
+
+    /// <summary>Lays out the marked subtrees under <paramref name="root"/>; an unmarked tree costs one check.</summary>
+    public static void RunChanged(RectTransform root)
+    {
+        if (root.LayoutDirty)
+        {
+            Run(root);
+            return;
+        }
+
+        if (!root.LayoutDirtyBelow)
+            return;
+        root.ClearLayoutDirty();
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (LayoutGroup.LayoutChild(children[i]) is { } rect)
+                RunChanged(rect);
         }
     }
 
     /// <summary>The size a node wants on an axis: from its layout group, else its label, else its current size.</summary>
     public static float PreferredSize(RectTransform node, int axis)
+    {
+        if (running == 0)
+            return Measure(node, axis);
+        var version = Interlocked.Read(ref sizeVersion);
+        if (node.TryGetCachedPreferredSize(axis, version, out var cached))
+            return cached;
+        var size = Measure(node, axis);
+        node.CachePreferredSize(axis, version, size);
+        return size;
+    }
+
+    /// <summary>
+    /// A rect changed. Inside a pass it is the pass's own doing and only noted (true); outside one the
+    /// caller marks what it moved (false).
+    /// </summary>
+    internal static bool NoteChange(bool sizes)
+    {
+        if (running == 0)
+            return false;
+        if (sizes)
+        {
+            sizeChangedInPass = true;
+            Interlocked.Increment(ref sizeVersion);
+        }
+
+        return true;
+    }
+
+    private static float Measure(RectTransform node, int axis)
     {
         var group = node.LayoutGroup;
         if (group != null)
@@ -28,6 +104,7 @@ public static class LayoutPass
 
     private static void Fit(RectTransform node, int axis)
     {
+        node.ClearLayoutDirty();
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

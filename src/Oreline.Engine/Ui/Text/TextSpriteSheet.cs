@@ -5,7 +5,14 @@ public sealed class TextSpriteSheet
 {
     private readonly Dictionary<int, Sprite> sprites = new();
 
-    public void Set(int index, Sprite sprite) => sprites[index] = sprite;
+    /// <summary>Counts changes, so text measured with the old sheet is measured again.</summary>
+    public int Version { get; private set; }
+
+    public void Set(int index, Sprite sprite)
+    {
+        sprites[index] = sprite;
+        Version++;
+    }
 
     public bool TryGet(int index, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Sprite? sprite) =>
         sprites.TryGetValue(index, out sprite);

@@ -22,18 +22,26 @@ public sealed class Bootstrap : Component
     private float progress;
     private float barProgress;
     private SceneLoadOperation? asyncOperation;
+    private FrameCompletionSource? loadAllowed;
 
     protected override void Start()
     {
         if (loadingView == null)
             Log.Error($"{nameof(Bootstrap)}: {nameof(loadingView)} is not set");
+        loadAllowed = new FrameCompletionSource(Scene.Tasks);
         this.StartRoutine(AsyncLoading);
     }
 
-    // The load starts in the frame after the first update, so the loading screen is drawn before any work.
+    // The routine goes on in this frame's task tick, after the updates: the load starts in the first frame,
+    // so the bar's second runs from the first frame on (a wait on canLoad would be tested only from the next frame).
     protected override void Update()
     {
-        canLoad = true;
+        if (!canLoad)
+        {
+            canLoad = true;
+            loadAllowed!.TrySetResult();
+        }
+
         if (asyncOperation != null)
             progress = asyncOperation.Progress / SceneLoadOperation.LoadedProgress;
         if (barProgress >= progress)
@@ -47,7 +55,8 @@ public sealed class Bootstrap : Component
 
     private async FrameTask AsyncLoading(CancellationToken token)
     {
-        await Scene.Tasks.WaitUntil(() => canLoad, token);
+        await loadAllowed!.Task;
+        token.ThrowIfCancellationRequested();
         asyncOperation = SceneManager.Of(Scene).LoadSceneAsync(launchSceneName);
         asyncOperation.AllowSceneActivation = false;
     }

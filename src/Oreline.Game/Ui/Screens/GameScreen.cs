@@ -2,6 +2,7 @@ using Oreline.Engine.Scene;
 using Oreline.Engine.Ui;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
+using Oreline.Game.Ui.Controls.Shop;
 using Oreline.Game.Ui.Controls.Wallets;
 using Oreline.Game.Ui.Screens.Settings;
 
@@ -18,6 +19,7 @@ public sealed class GameScreen : ScreenBase
     public Button? settingsButton;
     public Transform? boosterTimerViewsHolder;
     public Transform? offersButtonsHolder;
+    public ShopButton? shopButton;
 
     public Transform Content => content ?? throw Missing(nameof(content));
     public Wallets Wallets => wallets ?? throw Missing(nameof(wallets));
@@ -27,6 +29,7 @@ public sealed class GameScreen : ScreenBase
     public override void Setup()
     {
         Wallets.Setup();
+        shopButton?.Setup();
         if (settingsButton != null)
             settingsButton.OnClick += OpenSettings;
     }

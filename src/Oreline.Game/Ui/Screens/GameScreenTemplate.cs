@@ -38,6 +38,7 @@ public sealed class GameScreenTemplate : ScreenTemplate<GameScreen>
         screen.boosterTimerViewsHolder = Column(scene, "BoosterTimerViews", safeArea, side: 0f, UiAlignment.UpperLeft);
         screen.offersButtonsHolder = Column(scene, "OffersButtons", safeArea, side: 1f, UiAlignment.UpperRight);
         screen.settingsButton = SettingsButton(scene, safeArea);
+        screen.shopButton = ShopButtonLayout.Build(scene, safeArea.Transform, SettingsButtonSize, new Vector2(-SideMargin, TopMargin));
         return screen;
     }
 

@@ -15,5 +15,6 @@ public static class ScreenTemplates
         new Popups.StorePurchasePopupTemplate(),
         new UpgradeScreens.PlayerUpgradeScreenTemplate(),
         new UpgradeScreens.StaffUpgradeScreenTemplate(),
+        new ShopScreenTemplate(),
     ];
 }

@@ -139,8 +139,8 @@ public class ContentCheckTests
         },
         {
             "ScreensConfig",
-            Shipped("ScreensConfig").Replace("\"BlackoutScreen\"", "\"BlackoutScreen\", \"ShopScreen\""),
-            "content/ScreensConfig.json: $.ScreensPrefabs[2]: no template \"ShopScreen\""
+            Shipped("ScreensConfig").Replace("\"BlackoutScreen\"", "\"BlackoutScreen\", \"NoSuchScreen\""),
+            "content/ScreensConfig.json: $.ScreensPrefabs[2]: no template \"NoSuchScreen\""
         },
         { "ScreensConfig", ShippedWithField("ScreensConfig", "ScreensPrefabs", "[]"), "content/ScreensConfig.json: $.ScreensPrefabs: no screens" },
         { "AudioConfig", ShippedWithField("AudioConfig", "ClipsMap", "{\"values\":[]}"), "content/AudioConfig.json: $.ClipsMap: no sounds" },

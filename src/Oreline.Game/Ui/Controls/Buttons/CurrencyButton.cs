@@ -7,12 +7,14 @@ using Oreline.Engine.Ui;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Tools;
+using Oreline.Game.Ui.Screens;
 
 namespace Oreline.Game.Ui.Controls.Buttons;
 
 /// <summary>
 /// A button with a currency price: it is paid from the wallet before its callback runs. A price the
-/// wallet cannot cover greys the plate and turns the price red; a tap on it then blinks the price.
+/// wallet cannot cover greys the plate and turns the price red; a tap on it then blinks the price, and for
+/// crystals or tokens opens the shop at that currency.
 /// </summary>
 public class CurrencyButton : CustomButton
 {
@@ -92,7 +94,7 @@ public class CurrencyButton : CustomButton
     {
         if (!IsAvailable())
         {
-            await BlinkPrice();
+            await BlinkPrice(SendsToShop(currentCurrencyType));
             return;
         }
 
@@ -100,15 +102,21 @@ public class CurrencyButton : CustomButton
         interactAction?.Invoke();
     }
 
-    private async FrameTask BlinkPrice()
+    /// <summary>Crystals and tokens can be bought, so a price short of them opens the shop at their section.</summary>
+    private static bool SendsToShop(CurrencyType currency) => currency is CurrencyType.Crystal or CurrencyType.Tokens;
+
+    private async FrameTask BlinkPrice(bool openShop)
     {
-        if (priceText == null || blinking)
+        if (blinking)
             return;
         var locker = InputLocker.Create(this);
         blinking = true;
         try
         {
-            await priceText.Blink();
+            if (priceText != null)
+                await priceText.Blink();
+            if (openShop)
+                OpenShop();
         }
         finally
         {
@@ -116,6 +124,21 @@ public class CurrencyButton : CustomButton
             InputLocker.Release(locker);
         }
 
+        if (this.IsAlive())
+            UpdateAvailableView();
+    }
+
+    private void OpenShop()
+    {
+        var shop = Mediator.Of(Scene).Get<ScreensManager>()?.OpenScreen<ShopScreen>();
+        if (shop == null)
+            return;
+        shop.ForceScroll(currentCurrencyType);
+        shop.OnClosed += UpdateAvailableViewIfAlive;
+    }
+
+    private void UpdateAvailableViewIfAlive()
+    {
         if (this.IsAlive())
             UpdateAvailableView();
     }

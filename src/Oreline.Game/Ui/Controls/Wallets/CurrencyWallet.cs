@@ -3,6 +3,7 @@ using Oreline.Engine.Ui;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Tools;
+using Oreline.Game.Ui.Screens;
 
 namespace Oreline.Game.Ui.Controls.Wallets;
 
@@ -24,6 +25,9 @@ public sealed class CurrencyWallet : Component
 
     public Label? amountText;
 
+    /// <summary>Opens the shop at this currency; shown only in groups that sell.</summary>
+    public Button? openShopButton;
+
     /// <summary>Shown even at a zero balance; latched once the currency is present in the balances.</summary>
     public bool isImmediateWallet;
 
@@ -31,6 +35,8 @@ public sealed class CurrencyWallet : Component
     public bool isActive;
 
     private CurrencyManager? currencyManager;
+    private ScreensManager? screensManager;
+    private bool shopButtonListening;
 
     public CurrencyType CurrencyType => currencyType;
 
@@ -39,12 +45,15 @@ public sealed class CurrencyWallet : Component
 
     public Image Background => Required(background, nameof(background));
 
-    public void Setup(bool isImmediateWallet, bool isActive)
+    public void Setup(bool withShopButton, bool isImmediateWallet, bool isActive)
     {
         ResetData();
-        currencyManager = Mediator.Of(Scene).Get<CurrencyManager>() ?? throw new InvalidOperationException("The currency service is not registered");
+        var mediator = Mediator.Of(Scene);
+        screensManager = mediator.Get<ScreensManager>();
+        currencyManager = mediator.Get<CurrencyManager>() ?? throw new InvalidOperationException("The currency service is not registered");
         this.isImmediateWallet = isImmediateWallet || currencyManager.HasOpenedCurrency(currencyType);
         this.isActive = isActive;
+        SetupShopButton(withShopButton);
         UpdateMoneyAmount(currencyType);
         currencyManager.OnCurrencyAmountChanged += UpdateMoneyAmount;
     }
@@ -68,6 +77,25 @@ public sealed class CurrencyWallet : Component
 
         Required(amountText, nameof(amountText)).Text = amount.FormatAsShortView(AmountDigits);
     }
+
+    public void SetupShopButton(bool withShopButton)
+    {
+        if (openShopButton == null)
+            return;
+        openShopButton.GameObject.SetActive(withShopButton);
+        if (withShopButton && !shopButtonListening)
+        {
+            openShopButton.OnClick += OpenShopScreen;
+            shopButtonListening = true;
+        }
+        else if (!withShopButton && shopButtonListening)
+        {
+            openShopButton.OnClick -= OpenShopScreen;
+            shopButtonListening = false;
+        }
+    }
+
+    public void OpenShopScreen() => screensManager?.OpenScreen<ShopScreen>()?.ForceScroll(currencyType);
 
     /// <summary>Stops listening to balance changes (only when it was listening).</summary>
     public void ResetData()

@@ -21,6 +21,9 @@ public sealed class Wallets : Component
     /// <summary>While this group exists and is enabled, the HUD's wallets are collapsed.</summary>
     public bool withReplaceWallets = true;
 
+    /// <summary>Currency wallets show their button that opens the shop at their currency.</summary>
+    public bool withPurchases = true;
+
     /// <summary>Currency wallets show even at a zero balance.</summary>
     public bool isImmediateWallets;
 
@@ -42,7 +45,7 @@ public sealed class Wallets : Component
     public void Setup()
     {
         foreach (var wallet in currencyWallets)
-            wallet.Setup(isImmediateWallets, wallet.GameObject.ActiveSelf);
+            wallet.Setup(withPurchases, isImmediateWallets, wallet.GameObject.ActiveSelf);
         foreach (var wallet in inventoryWallets)
             wallet.Setup(wallet.GameObject.ActiveSelf);
     }

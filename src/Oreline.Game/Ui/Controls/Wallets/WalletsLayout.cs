@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Ui;
 using Oreline.Engine.Ui.Layout;
@@ -22,7 +23,12 @@ public static class WalletsLayout
     private const float AmountFontSize = 48f;
     private const float RowSpacing = 12f;
     private const float PlateSpacing = 10f;
+    private const float ShopButtonSize = 64f;
+    private const float PlusBarLength = 36f;
+    private const float PlusBarWidth = 10f;
+    private static readonly ColorRgba ShopButtonColor = new(0.26f, 0.68f, 0.3f);
     private static readonly UiEdges PlatePadding = new(8f, 24f, 0f, 0f);
+    private static readonly UiEdges PlatePaddingBeforeButton = new(8f, 14f, 0f, 0f);
 
     /// <summary>A row of wallets across the top of <paramref name="parent"/>, <paramref name="top"/> below its top edge.</summary>
     public static Wallets BuildRow(Scene scene, Transform parent, float top, params CurrencyType[] currencies)
@@ -52,6 +58,8 @@ public static class WalletsLayout
         wallet.background = background;
         wallet.iconImage = icon;
         wallet.amountText = amount;
+        wallet.openShopButton = BuildShopButton(scene, background.Transform);
+        background.GameObject.GetComponent<HorizontalLayoutGroup>()!.Padding = PlatePaddingBeforeButton;
         return wallet;
     }
 
@@ -92,6 +100,16 @@ public static class WalletsLayout
         var amount = UiNodes.Centred(scene, "Amount", plate.Transform, new Vector2(0f, Height)).AddLabel(string.Empty, AmountFontSize, UiPalette.TextLight, UiAlignment.MiddleLeft);
         amount.WordWrap = false;
         return (root.GameObject, background, icon, amount);
+    }
+
+    /// <summary>A green "+" disc at the plate's end: buy more of this currency.</summary>
+    private static Button BuildShopButton(Scene scene, Transform plate)
+    {
+        var node = UiNodes.Centred(scene, "ShopButton", plate, new Vector2(ShopButtonSize, ShopButtonSize));
+        node.AddImage(ShopButtonColor, UiSprites.Circle);
+        foreach (var size in new[] { new Vector2(PlusBarLength, PlusBarWidth), new Vector2(PlusBarWidth, PlusBarLength) })
+            UiNodes.Centred(scene, "Bar", node.Transform, size).AddImage(UiPalette.TextLight).RaycastTarget = false;
+        return node.AddButton();
     }
 
     /// <summary>The wallet shows the same picture as the currency's icon that flies into it.</summary>

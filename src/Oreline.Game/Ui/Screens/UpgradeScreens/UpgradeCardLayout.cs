@@ -20,6 +20,7 @@ internal static class UpgradeCardLayout
     private const float NameFontSize = 50f;
     private const float ValueFontSize = 56f;
     private const float PriceFontSize = 54f;
+    private const float PriceInset = 16f;
     private static readonly Vector2 ButtonSize = new(280f, 140f);
     private static readonly ColorRgba Plate = new(0.93f, 0.88f, 0.78f);
     private static readonly ColorRgba BuyColor = new(0.26f, 0.68f, 0.3f);
@@ -74,9 +75,13 @@ internal static class UpgradeCardLayout
     }
 
     /// <summary>The card's name in the top row, right of the icon.</summary>
-    public static void NameLabel(Scene scene, Transform card, string nameKey, float width) =>
-        UiNodes.Node(scene, "Name", card, new Vector2(width, 80f), new Vector2(0f, 1f), new Vector2(200f, -22f))
-            .AddLocalizedLabel(nameKey, NameFontSize, UiPalette.PopupText, UiAlignment.MiddleLeft);
+    public static void NameLabel(Scene scene, Transform card, string nameKey, float width)
+    {
+        var node = UiNodes.Node(scene, "Name", card, new Vector2(width, 80f), new Vector2(0f, 1f), new Vector2(200f, -22f));
+        node.AddLocalizedLabel(nameKey, NameFontSize, UiPalette.PopupText, UiAlignment.MiddleLeft);
+        node.GameObject.GetComponent<Label>()!.WordWrap = false;
+        node.GameObject.AddComponent<ShrinkTextToFit>();
+    }
 
     /// <summary>The green pay button at the card's right end, grey while the wallet cannot pay.</summary>
     public static CurrencyButton BuyButton(Scene scene, Transform card)
@@ -119,10 +124,11 @@ internal static class UpgradeCardLayout
         button.backgroundImage = node.GameObject.GetComponent<Image>();
         button.defaultBackgroundColor = color;
         var text = UiNodes.Stretched(scene, "Price", node.Transform);
+        text.SizeDelta = new Vector2(-2f * PriceInset, 0f);
         if (icon != null)
         {
-            text.SizeDelta = new Vector2(-70f, 0f);
-            text.AnchoredPosition = new Vector2(35f, 0f);
+            text.SizeDelta = new Vector2(-70f - PriceInset, 0f);
+            text.AnchoredPosition = new Vector2((70f - PriceInset) * 0.5f, 0f);
             var iconImage = UiNodes.Node(scene, "AdIcon", node.Transform, new Vector2(56f, 56f), new Vector2(0f, 0.5f), new Vector2(18f, 0f))
                 .AddImage(UiPalette.TextLight, icon);
             iconImage.RaycastTarget = false;
@@ -133,6 +139,7 @@ internal static class UpgradeCardLayout
         var label = text.AddLabel(string.Empty, PriceFontSize, UiPalette.TextLight);
         label.WordWrap = false;
         label.RichText = true;
+        text.GameObject.AddComponent<ShrinkTextToFit>();
         button.priceText = label;
         button.defaultPriceColor = UiPalette.TextLight;
         button.button = node.AddButton();

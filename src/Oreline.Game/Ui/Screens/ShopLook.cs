@@ -1,0 +1,30 @@
+using System.Numerics;
+using Oreline.Engine.Rendering;
+
+namespace Oreline.Game.Ui.Screens;
+
+/// <summary>The shop's colours and measures, shared by its sections, tabs and cards.</summary>
+internal static class ShopLook
+{
+    public const float SectionSpacing = 28f;
+    public const float SectionPadding = 24f;
+    public const float HeaderHeight = 96f;
+    public const float HeaderIconSize = 80f;
+    public const float HeaderFontSize = 56f;
+    public const int CardColumns = 3;
+    public const float CardSpacing = 24f;
+    public const float TabWidth = 232f;
+    public const float TabIconSize = 92f;
+
+    public const float ListBottomPadding = 36f;
+
+    public static readonly Vector2 CardSize = new(304f, 430f);
+
+    public static readonly ColorRgba Background = new(0.98f, 0.95f, 0.88f);
+    public static readonly ColorRgba SectionPlate = new(0.93f, 0.88f, 0.78f);
+    public static readonly ColorRgba CardPlate = new(1f, 0.99f, 0.96f);
+    public static readonly ColorRgba CardShadow = new(0.55f, 0.45f, 0.32f, 0.35f);
+    public static readonly ColorRgba BuyButton = new(0.26f, 0.68f, 0.3f);
+    public static readonly ColorRgba Tab = new(0.85f, 0.78f, 0.66f);
+    public static readonly ColorRgba SelectedTab = new(0.96f, 0.62f, 0.16f);
+}
