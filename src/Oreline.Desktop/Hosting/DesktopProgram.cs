@@ -69,17 +69,17 @@ internal static class DesktopProgram
 
     private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options, StartupTimings timings)
     {
-        // The sounds are made, the content is read, the sprites' recipes are built and painted, the game's
-        // code compiles and the font file is looked up on worker threads while the window opens.
+        // The GL libraries are mapped, the sounds made, the content read, the sprites' recipes built and
+        // painted, our code compiled and the font file looked up on worker threads while the window opens.
+        GlLibraryPreload.Start(timings);
         var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: true, timings);
         CodeWarmUp.Start(timings, typeof(DesktopProgram).Assembly, typeof(Engine.Scene.Scene).Assembly, typeof(GameSceneLoad).Assembly);
         OverlayFont.StartFindingFontFile();
-        var contentRecipes = Task.Run(() => timings.Measure("content sprite recipes, on a worker thread", () => GameSprites.All));
         var sprites = new SpriteLibrary();
+        sprites.Queue(Task.Run(() => timings.Measure("content sprite recipes, on a worker thread", () => GameSprites.All)));
         timings.Measure("window and GL context", GameWindow.Open);
         try
         {
-            sprites.Queue(contentRecipes.GetAwaiter().GetResult());
             // The window opens on the loading screen with only what it shows; the rest uploads while it runs.
             using var resources = timings.Measure("loading screen font", () => new WindowResources(sprites));
             var scenes = timings.Measure("loading scene", () => GameLaunch.CreateScenes(load, clock, resources, timings));

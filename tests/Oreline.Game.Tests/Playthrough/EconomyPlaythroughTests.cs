@@ -27,6 +27,7 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
         Assert.True(pace.PurchaseTimes.Count >= 1 && pace.PurchaseTimes[0] <= FirstPurchaseBy, $"first purchase at {Describe(pace.PurchaseTimes, 0)}");
         Assert.True(pace.PurchaseTimes.Count >= 3 && pace.PurchaseTimes[2] <= ThirdPurchaseBy, $"third purchase at {Describe(pace.PurchaseTimes, 2)}");
         Assert.True(pace.CompletedLevels >= MineLevels, $"{pace.CompletedLevels} levels of mine 1 complete in {GameLimit} s");
+        Assert.True(pace.AdsClosed > 0, "the run met no interstitial, so its pace leaves out the time ads take");
         Assert.True(pace.LongestStill <= LongestStillAllowed, $"{pace.LongestStill:0.0} s without a change, ending at {pace.LongestStillEndedAt}");
     }
 
@@ -44,7 +45,7 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
         // The first purchase zone comes in once the opening is over.
         driver.WaitUntil(() => driver.Scene.FindObjectsOfType<PurchaseZone>().Any(zone => zone.IsActive), 15f, "the first purchase zone");
 
-        var reported = 0;
+        watch.OnPurchase += (name, _) => driver.Milestone($"purchase {watch.Purchases.Count} ({name})");
         while (driver.GameSeconds < GameLimit && (watch.Purchases.Count < 3 || play.CompletedLevels < MineLevels))
         {
             try
@@ -56,16 +57,13 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
                 // The driver lost its way (rock it cannot reach, a walk held up): it says so and chooses again.
                 output.WriteLine($"playthrough: the driver chose again at {driver.GameSeconds:0.0} s: {stuck.Message}");
             }
-
-            for (; reported < watch.Purchases.Count; reported++)
-                driver.Milestone($"purchase {reported + 1} ({watch.Purchases[reported].Name})", watch.Purchases[reported].At);
         }
 
         driver.Milestone($"longest time without a change {watch.LongestStill:0.0} s (ending at {watch.LongestStillEndedAt})");
-        return new Pace(watch.Purchases.Select(purchase => purchase.At).ToList(), play.CompletedLevels, watch.LongestStill, watch.LongestStillEndedAt);
+        return new Pace(watch.Purchases.Select(purchase => purchase.At).ToList(), play.CompletedLevels, driver.AdsClosed, watch.LongestStill, watch.LongestStillEndedAt);
     }
 
     private static string Describe(List<float> times, int index) => index < times.Count ? $"{times[index]:0.0} s" : "never";
 
-    private sealed record Pace(List<float> PurchaseTimes, int CompletedLevels, float LongestStill, string LongestStillEndedAt);
+    private sealed record Pace(List<float> PurchaseTimes, int CompletedLevels, int AdsClosed, float LongestStill, string LongestStillEndedAt);
 }
