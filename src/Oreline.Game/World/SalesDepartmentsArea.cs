@@ -4,6 +4,7 @@ using Oreline.Engine.Scene;
 using Oreline.Game.Configs;
 using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Managers;
+using Oreline.Game.Managers.Services;
 using Oreline.Game.Mining;
 using Oreline.Game.Mining.Shop;
 
@@ -40,6 +41,8 @@ public static class SalesDepartmentsArea
         var ingot = Department(scene, parent, IngotDepartmentName, 0f, SalesResourcesType.Ingot, FabricatorType.Ingot, IngotPalette, interaction, purchases.Get(IngotDepartmentName));
         var gem = Department(scene, parent, GemDepartmentName, Spacing, SalesResourcesType.Gem, FabricatorType.Gem, GemPalette, interaction, purchases.Get(GemDepartmentName));
         PurchaseConditions.Resolve([ingot, gem], purchases);
+        // Interstitials wait until the player has learnt the loop: they start with the second department.
+        scene.CreateObject(nameof(AdsActivator), ingot.Transform).AddComponent<AdsActivator>();
         AddRoutes(shopController, grinder, ore, ingot, gem);
         return parent;
     }

@@ -49,7 +49,7 @@ public sealed class PurchaseWindowTests
         var first = zones.Single(zone => zone.GameObject.Name == UpgradeZonesArea.PlayerUpgradeZoneName).PurchaseZone!;
         var next = zones.Single(zone => zone.GameObject.Name == UpgradeZonesArea.StaffUpgradeZoneName).PurchaseZone!;
         Assert.True(first.IsActive);
-        Assert.Equal("60", first.priceText!.Text);
+        Assert.Equal("35", first.priceText!.Text);
 
         var ui = UiSystem.Of(scene);
         var press = new Vector2(ui.Screen.Width * 0.5f, ui.Screen.Height * 0.8f);
@@ -73,7 +73,7 @@ public sealed class PurchaseWindowTests
 
         window.RunUntil(scene, () => next.IsActive, MaxFrames, "the next purchase zone did not appear");
         window.Run(scene, 30, BuiltShotPath);
-        Assert.Equal(380d, Mediator.Of(scene).Get<CurrencyManager>()!.GetCurrencyAmount(CurrencyType.Money));
+        Assert.Equal(405d, Mediator.Of(scene).Get<CurrencyManager>()!.GetCurrencyAmount(CurrencyType.Money));
         Assert.True(zones.Single(zone => zone.GameObject.Name == UpgradeZonesArea.PlayerUpgradeZoneName).IsActive);
     }
 

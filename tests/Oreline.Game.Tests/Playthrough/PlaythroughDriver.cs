@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Oreline.Engine.Ads;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Ui;
 using Oreline.Game.World;
@@ -28,6 +29,10 @@ internal sealed class PlaythroughDriver
     private readonly ITestOutputHelper output;
     private readonly UiSystem ui;
     private bool stickHeld;
+    private bool closingAd;
+
+    /// <summary>Game time spent looking at full-screen ads; waits and walks do not count it against their limits.</summary>
+    private float adSeconds;
 
     public PlaythroughDriver(GameRun run, ITestOutputHelper output)
     {
@@ -40,15 +45,21 @@ internal sealed class PlaythroughDriver
 
     public float GameSeconds => Scene.Time.Time;
 
+    /// <summary>Full-screen ads the player has sat through and closed.</summary>
+    public int AdsClosed { get; private set; }
+
     public Vector3 PlayerPosition => Find(PlayerFigure.ObjectName).Position;
 
     public Transform Find(string objectName) =>
         Scene.Objects.FirstOrDefault(o => o.Name == objectName && o.ActiveInHierarchy)?.Transform
         ?? throw new InvalidOperationException($"playthrough: nothing named {objectName} in view");
 
-    public void Milestone(string name)
+    public void Milestone(string name) => Milestone(name, GameSeconds);
+
+    /// <summary>A milestone seen happen at an earlier game second.</summary>
+    public void Milestone(string name, float gameSeconds)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"playthrough: {name} at {GameSeconds:0.0} s");
+        var line = string.Create(CultureInfo.InvariantCulture, $"playthrough: {name} at {gameSeconds:0.0} s");
         output.WriteLine(line);
         Console.WriteLine(line);
     }
@@ -65,9 +76,10 @@ internal sealed class PlaythroughDriver
     {
         ReleaseStick();
         var deadline = GameSeconds + maxSeconds;
+        var adsBefore = adSeconds;
         while (!condition())
         {
-            if (GameSeconds > deadline)
+            if (GameSeconds > deadline + adSeconds - adsBefore)
                 throw new TimeoutException($"playthrough: {what} did not happen within {maxSeconds} s");
             Frame(null);
         }
@@ -84,8 +96,17 @@ internal sealed class PlaythroughDriver
         var best = GroundDistance(target);
         var bestAt = GameSeconds;
         var detours = 0;
+        var adsBefore = adSeconds;
         while (GroundDistance(target) > arriveDistance)
         {
+            if (adSeconds != adsBefore)
+            {
+                // An ad held the stick: the walk goes on from where it stopped.
+                deadline += adSeconds - adsBefore;
+                adsBefore = adSeconds;
+                bestAt = GameSeconds;
+            }
+
             if (GameSeconds > deadline)
                 throw new TimeoutException($"playthrough: not at {target} within {maxSeconds} s; the player stands at {PlayerPosition}");
             var distance = GroundDistance(target);
@@ -233,6 +254,8 @@ internal sealed class PlaythroughDriver
 
     private void Frame(Vector2? stick)
     {
+        if (!closingAd && Scene.FindObjectOfType<SimulatedAdPanel>() is { } ad)
+            CloseAd(ad);
         if (stick is { } held)
         {
             Pointer(stickHeld ? held : StickCentre, down: !stickHeld, held: true, up: false);
@@ -242,6 +265,22 @@ internal sealed class PlaythroughDriver
         {
             Pointer(StickCentre, down: false, held: false, up: false);
         }
+    }
+
+    /// <summary>A full-screen ad takes every tap: the player lets go, waits for its close button and taps it.</summary>
+    private void CloseAd(SimulatedAdPanel ad)
+    {
+        closingAd = true;
+        var start = GameSeconds;
+        ReleaseStick();
+        WaitUntil(() => ad.IsDestroyed || ad.CloseButton.GameObject.ActiveInHierarchy, 60f, "the ad's close button");
+        if (!ad.IsDestroyed)
+            TapOn(ad.CloseButton.Transform);
+        WaitUntil(() => ad.IsDestroyed, 3f, "the ad to close");
+        closingAd = false;
+        adSeconds += GameSeconds - start;
+        AdsClosed++;
+        Milestone($"closed an ad shown for {GameSeconds - start:0.0} s");
     }
 
     private void ReleaseStick()

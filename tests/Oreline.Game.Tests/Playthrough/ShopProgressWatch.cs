@@ -2,6 +2,7 @@ using Oreline.Engine.Scene;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Mines;
+using Oreline.Game.Mining.Shop;
 using Oreline.Game.Productions.Zones;
 
 namespace Oreline.Game.Tests.Playthrough;
@@ -10,7 +11,8 @@ using Oreline.Game.LocalDB;
 
 /// <summary>
 /// Watches, once a frame, what a player sees change: the wallet, the pieces in the zones, the money
-/// piles, the score and the mine's progress; and keeps the longest stretch of game time without a change.
+/// piles, the score and the mine's progress; keeps the longest stretch of game time without a change,
+/// and the moment each purchase became active.
 /// </summary>
 internal sealed class ShopProgressWatch : Component
 {
@@ -24,8 +26,14 @@ internal sealed class ShopProgressWatch : Component
 
     public string LongestStillEndedAt { get; private set; } = "";
 
+    /// <summary>The objects bought while watched, with the game second each became active.</summary>
+    public List<(string Name, float At)> Purchases { get; } = new();
+
+    private int knownPurchases = -1;
+
     protected override void LateUpdate()
     {
+        WatchPurchases();
         var signature = Signature();
         var now = MathF.Min(Scene.Time.Time, until);
         if (signature.Equals(lastSignature) && now < until)
@@ -38,6 +46,17 @@ internal sealed class ShopProgressWatch : Component
 
         lastSignature = signature;
         lastChange = now;
+    }
+
+    private void WatchPurchases()
+    {
+        var bought = Mediator.Of(Scene).Get<ShopController>()?.PurchaseObjects;
+        if (bought == null)
+            return;
+        if (knownPurchases < 0)
+            knownPurchases = bought.Count;
+        for (; knownPurchases < bought.Count; knownPurchases++)
+            Purchases.Add((bought[knownPurchases].GameObject.Name, Scene.Time.Time));
     }
 
     private double Signature()

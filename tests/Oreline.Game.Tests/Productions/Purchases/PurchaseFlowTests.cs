@@ -8,6 +8,12 @@ public sealed class PurchaseFlowTests
     private const string First = UpgradeZonesArea.PlayerUpgradeZoneName;
     private const string Second = UpgradeZonesArea.StaffUpgradeZoneName;
 
+    /// <summary>The first zone's price in the shipped content.</summary>
+    private const int FirstPrice = 35;
+
+    /// <summary>What one chunk of a small price carries.</summary>
+    private const int Chunk = 5;
+
     [Fact]
     public void A_completed_purchase_raises_the_score_activates_pauses_half_a_second_tells_the_zones_and_then_saves()
     {
@@ -47,7 +53,7 @@ public sealed class PurchaseFlowTests
         var saved = shop.ReadSave(folder);
         Assert.Equal(1, saved.scoreAmount.Value);
         Assert.Equal(0, saved.purchaseData[First].remainingPrice);
-        Assert.Equal(940, saved.currencyMap[CurrencyType.Money]);
+        Assert.Equal(1000 - FirstPrice, saved.currencyMap[CurrencyType.Money]);
         Assert.True(shop.Object(First).IsActive);
         Assert.Contains(shop.Object(First), shop.Shop.PurchaseObjects);
     }
@@ -60,13 +66,13 @@ public sealed class PurchaseFlowTests
         shop.RunSeconds(1f);
         var zone = shop.Zone(First);
         var record = shop.PlayerDB.purchaseData[First];
-        Assert.Equal("60", zone.priceText!.Text);
+        Assert.Equal("35", zone.priceText!.Text);
 
         shop.StandOn(zone.Transform.Position);
-        shop.RunUntil(() => record.remainingPrice < 60, maxSeconds: 1f);
-        Assert.Equal(55, record.remainingPrice);
-        Assert.Equal(995, shop.Currency.GetCurrencyAmount(CurrencyType.Money));
-        Assert.Equal("60", zone.priceText.Text);
+        shop.RunUntil(() => record.remainingPrice < FirstPrice, maxSeconds: 1f);
+        Assert.Equal(FirstPrice - Chunk, record.remainingPrice);
+        Assert.Equal(1000 - Chunk, shop.Currency.GetCurrencyAmount(CurrencyType.Money));
+        Assert.Equal("35", zone.priceText.Text);
         Assert.Equal(0f, zone.fillImage!.FillAmount);
 
         var launches = new List<float>();
@@ -79,11 +85,11 @@ public sealed class PurchaseFlowTests
             last = record.remainingPrice;
         }
 
-        Assert.Equal(11, launches.Count);
+        Assert.Equal(FirstPrice / Chunk - 1, launches.Count);
         Assert.True(launches[^1] - launches[^2] <= launches[1] - launches[0], "the payment speeds up");
         Assert.NotEqual("0", zone.priceText.Text);
         shop.RunUntil(() => zone.IsComplete, maxSeconds: 2f);
-        Assert.Equal(940, shop.Currency.GetCurrencyAmount(CurrencyType.Money));
+        Assert.Equal(1000 - FirstPrice, shop.Currency.GetCurrencyAmount(CurrencyType.Money));
     }
 
     [Fact]
@@ -93,14 +99,14 @@ public sealed class PurchaseFlowTests
         var shop = new ShopRun(folder, record => ShopRun.SeedMoney(record, 1000));
         shop.RunSeconds(1f);
         shop.StandOn(shop.Zone(First).Transform.Position);
-        shop.RunUntil(() => shop.PlayerDB.purchaseData[First].remainingPrice <= 30, maxSeconds: 3f);
+        shop.RunUntil(() => shop.PlayerDB.purchaseData[First].remainingPrice <= FirstPrice / 2, maxSeconds: 3f);
         shop.Run.Scene.SetApplicationPaused(true);
 
         var reopened = new ShopRun(folder);
         reopened.RunSeconds(1f);
         var remaining = reopened.PlayerDB.purchaseData[First].remainingPrice;
-        Assert.InRange(remaining, 1, 30);
-        Assert.Equal(1000 - (60 - remaining), reopened.Currency.GetCurrencyAmount(CurrencyType.Money));
+        Assert.InRange(remaining, 1, FirstPrice / 2);
+        Assert.Equal(1000 - (FirstPrice - remaining), reopened.Currency.GetCurrencyAmount(CurrencyType.Money));
         Assert.True(reopened.Zone(First).IsActive);
         Assert.Equal(remaining.ToString(System.Globalization.CultureInfo.InvariantCulture), reopened.Zone(First).priceText!.Text);
 
