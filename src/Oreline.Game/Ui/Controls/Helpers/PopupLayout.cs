@@ -48,6 +48,7 @@ public static class PopupLayout
         titleNode.SizeDelta = new Vector2(-2f * CloseButtonSize, 0f);
         var titleLabel = titleNode.AddLocalizedLabel(titleKey, TitleFontSize, UiPalette.TextLight).GameObject.GetComponent<Label>()!;
         titleLabel.WordWrap = false;
+        titleNode.GameObject.AddComponent<ShrinkTextToFit>();
 
         var body = UiNodes.Stretched(scene, "Body", card.Transform);
         body.SizeDelta = new Vector2(-2f * BodyPadding, -(HeaderInset + HeaderHeight + 2f * BodyPadding));

@@ -74,9 +74,13 @@ internal static class UpgradeCardLayout
     }
 
     /// <summary>The card's name in the top row, right of the icon.</summary>
-    public static void NameLabel(Scene scene, Transform card, string nameKey, float width) =>
-        UiNodes.Node(scene, "Name", card, new Vector2(width, 80f), new Vector2(0f, 1f), new Vector2(200f, -22f))
-            .AddLocalizedLabel(nameKey, NameFontSize, UiPalette.PopupText, UiAlignment.MiddleLeft);
+    public static void NameLabel(Scene scene, Transform card, string nameKey, float width)
+    {
+        var node = UiNodes.Node(scene, "Name", card, new Vector2(width, 80f), new Vector2(0f, 1f), new Vector2(200f, -22f));
+        node.AddLocalizedLabel(nameKey, NameFontSize, UiPalette.PopupText, UiAlignment.MiddleLeft);
+        node.GameObject.GetComponent<Label>()!.WordWrap = false;
+        node.GameObject.AddComponent<ShrinkTextToFit>();
+    }
 
     /// <summary>The green pay button at the card's right end, grey while the wallet cannot pay.</summary>
     public static CurrencyButton BuyButton(Scene scene, Transform card)
@@ -133,6 +137,7 @@ internal static class UpgradeCardLayout
         var label = text.AddLabel(string.Empty, PriceFontSize, UiPalette.TextLight);
         label.WordWrap = false;
         label.RichText = true;
+        text.GameObject.AddComponent<ShrinkTextToFit>();
         button.priceText = label;
         button.defaultPriceColor = UiPalette.TextLight;
         button.button = node.AddButton();
