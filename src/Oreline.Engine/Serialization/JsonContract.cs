@@ -2,7 +2,6 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Oreline.Engine.Serialization;
 
@@ -16,8 +15,8 @@ internal sealed class JsonContract
     private static readonly ConcurrentDictionary<Type, JsonContract> MembersCache = new();
 
     private readonly Dictionary<string, JsonField> fieldsByName = new(StringComparer.Ordinal);
-    private bool hasParameterlessConstructor;
     private JsonContract? element;
+    private Func<object>? factory;
 
     private JsonContract(Type type, bool asObject)
     {
@@ -75,10 +74,7 @@ internal sealed class JsonContract
     }
 
     /// <summary>A new instance, its constructor run when it has one without parameters.</summary>
-    public object CreateInstance() =>
-        hasParameterlessConstructor
-            ? Activator.CreateInstance(Type, nonPublic: true)!
-            : RuntimeHelpers.GetUninitializedObject(Type);
+    public object CreateInstance() => (factory ??= JsonFieldAccessors.CreateFactory(Type))();
 
     private void Describe(Type type)
     {
@@ -92,7 +88,6 @@ internal sealed class JsonContract
                 break;
             case JsonKind.List:
                 ElementType = type.GetGenericArguments()[0];
-                hasParameterlessConstructor = true;
                 break;
             case JsonKind.Object:
                 Fields = CollectFields(type);
@@ -104,8 +99,6 @@ internal sealed class JsonContract
 
                 FieldLookup = fieldsByName.GetAlternateLookup<ReadOnlySpan<char>>();
                 HasHooks = typeof(ISerializationHooks).IsAssignableFrom(type);
-                hasParameterlessConstructor = type.IsValueType || type.GetConstructor(
-                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
                 break;
             case JsonKind.Polymorphic:
                 Subtypes = new JsonSubtypes(type);

@@ -2,11 +2,20 @@ using System.Reflection;
 
 namespace Oreline.Engine.Serialization;
 
-/// <summary>One saved field of an object: its key, its accessor and, once needed, its type's contract.</summary>
+/// <summary>One saved field of an object: its key, its accessors and, once needed, its type's contract.</summary>
 internal sealed class JsonField
 {
+    // Marks a field whose value is not a single number, boolean or enumeration: it has no direct accessor.
+    private static readonly Action<JsonWriter, object> NoDirectWriter = static (_, _) => { };
+    private static readonly Action<JsonReader, object> NoDirectReader = static (_, _) => { };
+
+    // Made on first use: a content type is only ever read, and a field's type may be its owner's.
     private JsonContract? contract;
     private bool? declaredNotNull;
+    private Func<object, object?>? getValue;
+    private Action<object, object?>? setValue;
+    private Action<JsonWriter, object>? writeDirect;
+    private Action<JsonReader, object>? readDirect;
 
     public JsonField(string name, FieldInfo info, int index)
     {
@@ -15,8 +24,6 @@ internal sealed class JsonField
         Index = index;
         IsOptional = info.IsDefined(typeof(JsonOptionalAttribute), inherit: false);
         KeyPrefix = "\"" + name + "\":";
-        GetValue = JsonFieldAccessors.CreateGetter(info);
-        SetValue = JsonFieldAccessors.CreateSetter(info);
     }
 
     public string Name { get; }
@@ -29,9 +36,29 @@ internal sealed class JsonField
     /// <summary>True when content may leave the field out; see <see cref="JsonOptionalAttribute"/>.</summary>
     public bool IsOptional { get; }
 
-    public Func<object, object?> GetValue { get; }
+    public Func<object, object?> GetValue => getValue ??= JsonFieldAccessors.CreateGetter(Info);
 
-    public Action<object, object?> SetValue { get; }
+    public Action<object, object?> SetValue => setValue ??= JsonFieldAccessors.CreateSetter(Info);
+
+    /// <summary>Writes the owner's value of a single-value field without boxing it; null for other fields.</summary>
+    public Action<JsonWriter, object>? WriteDirect
+    {
+        get
+        {
+            var write = writeDirect ??= JsonFieldAccessors.CreateDirectWriter(this) ?? NoDirectWriter;
+            return ReferenceEquals(write, NoDirectWriter) ? null : write;
+        }
+    }
+
+    /// <summary>Reads the next value into the owner's single-value field without boxing it; null for other fields.</summary>
+    public Action<JsonReader, object>? ReadDirect
+    {
+        get
+        {
+            var read = readDirect ??= JsonFieldAccessors.CreateDirectReader(this) ?? NoDirectReader;
+            return ReferenceEquals(read, NoDirectReader) ? null : read;
+        }
+    }
 
     /// <summary>The key as written, quotes and colon included.</summary>
     public string KeyPrefix { get; }

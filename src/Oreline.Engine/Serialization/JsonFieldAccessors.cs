@@ -1,40 +1,166 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace Oreline.Engine.Serialization;
 
 /// <summary>
-/// Compiled getters and setters over boxed objects. Saving a large record reads hundreds of thousands
-/// of fields, several times faster this way than through FieldInfo.GetValue and SetValue.
+/// Compiled getters, setters and constructors over boxed objects. Saving a large record reads hundreds
+/// of thousands of fields, several times faster this way than through FieldInfo.GetValue and SetValue;
+/// numbers, booleans and enumerations go straight between the field and the text, never boxed.
 /// </summary>
 internal static class JsonFieldAccessors
 {
     public static Func<object, object?> CreateGetter(FieldInfo field)
     {
-        var method = new DynamicMethod("get_" + field.Name, typeof(object), new[] { typeof(object) }, typeof(JsonFieldAccessors).Module, skipVisibility: true);
+        var method = NewMethod("get_" + field.Name, typeof(object), typeof(object));
         var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldarg_1);
         EmitOwner(il, field.DeclaringType!);
         il.Emit(OpCodes.Ldfld, field);
         if (field.FieldType.IsValueType)
             il.Emit(OpCodes.Box, field.FieldType);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object, object?>>();
+        return Bind<Func<object, object?>>(method, field);
     }
 
     /// <summary>Writes into the object itself, also when it is a boxed struct.</summary>
     public static Action<object, object?> CreateSetter(FieldInfo field)
     {
-        var method = new DynamicMethod("set_" + field.Name, null, new[] { typeof(object), typeof(object) }, typeof(JsonFieldAccessors).Module, skipVisibility: true);
+        var method = NewMethod("set_" + field.Name, null, typeof(object), typeof(object));
         var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        EmitOwner(il, field.DeclaringType!);
         il.Emit(OpCodes.Ldarg_1);
+        EmitOwner(il, field.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_2);
         il.Emit(OpCodes.Unbox_Any, field.FieldType);
         il.Emit(OpCodes.Stfld, field);
         il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object?>>();
+        return Bind<Action<object, object?>>(method, field);
     }
+
+    /// <summary>Writes a field that holds a single value through the writer's typed method; null for any other field.</summary>
+    public static Action<JsonWriter, object>? CreateDirectWriter(JsonField field)
+    {
+        var kind = ValueKind(field.Contract);
+        var write = kind switch
+        {
+            JsonKind.Boolean => nameof(JsonWriter.WriteBoolean),
+            JsonKind.UInt64 => nameof(JsonWriter.WriteUInt64),
+            JsonKind.Single => nameof(JsonWriter.WriteSingle),
+            JsonKind.Double => nameof(JsonWriter.WriteDouble),
+            JsonKind.Unsupported => null,
+            _ => nameof(JsonWriter.WriteInt64),
+        };
+        if (write == null)
+            return null;
+
+        var method = NewMethod("write_" + field.Name, null, typeof(JsonWriter), typeof(object));
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_2);
+        EmitOwner(il, field.Info.DeclaringType!);
+        il.Emit(OpCodes.Ldfld, field.Info);
+        EmitWidening(il, kind);
+        il.Emit(OpCodes.Call, typeof(JsonWriter).GetMethod(write)!);
+        il.Emit(OpCodes.Ret);
+        return Bind<Action<JsonWriter, object>>(method, field);
+    }
+
+    /// <summary>Reads a field that holds a single value through the reader's typed method; null for any other field.</summary>
+    public static Action<JsonReader, object>? CreateDirectReader(JsonField field)
+    {
+        var kind = ValueKind(field.Contract);
+        var read = kind switch
+        {
+            JsonKind.Boolean => nameof(JsonReader.ReadBooleanValue),
+            JsonKind.UInt64 => nameof(JsonReader.ReadUInt64Value),
+            JsonKind.Single => nameof(JsonReader.ReadSingleValue),
+            JsonKind.Double => nameof(JsonReader.ReadDoubleValue),
+            JsonKind.Unsupported => null,
+            _ => nameof(JsonReader.ReadIntegerValue),
+        };
+        if (read == null)
+            return null;
+
+        var method = NewMethod("read_" + field.Name, null, typeof(JsonReader), typeof(object));
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_2);
+        EmitOwner(il, field.Info.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, typeof(JsonField));
+        il.Emit(OpCodes.Call, typeof(JsonField).GetProperty(nameof(JsonField.Contract))!.GetMethod!);
+        il.Emit(OpCodes.Call, typeof(JsonReader).GetMethod(read)!);
+        EmitNarrowing(il, kind);
+        il.Emit(OpCodes.Stfld, field.Info);
+        il.Emit(OpCodes.Ret);
+        return Bind<Action<JsonReader, object>>(method, field);
+    }
+
+    /// <summary>A new boxed instance, its constructor run when it has one without parameters.</summary>
+    public static Func<object> CreateFactory(Type type)
+    {
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (constructor == null && !type.IsValueType)
+            return () => RuntimeHelpers.GetUninitializedObject(type);
+
+        var method = NewMethod("new_" + type.Name, typeof(object));
+        var il = method.GetILGenerator();
+        if (constructor != null)
+            il.Emit(OpCodes.Newobj, constructor);
+        else
+        {
+            var local = il.DeclareLocal(type);
+            il.Emit(OpCodes.Ldloca, local);
+            il.Emit(OpCodes.Initobj, type);
+            il.Emit(OpCodes.Ldloc, local);
+        }
+
+        if (type.IsValueType)
+            il.Emit(OpCodes.Box, type);
+        il.Emit(OpCodes.Ret);
+        return Bind<Func<object>>(method, type);
+    }
+
+    // The kind a single-value field is read and written as: enumerations as their integers; Unsupported for the rest.
+    private static JsonKind ValueKind(JsonContract contract) => contract.Kind switch
+    {
+        JsonKind.Enum => contract.NumberKind,
+        <= JsonKind.Double and not JsonKind.String => contract.Kind,
+        _ => JsonKind.Unsupported,
+    };
+
+    private static void EmitWidening(ILGenerator il, JsonKind kind)
+    {
+        if (kind is JsonKind.SByte or JsonKind.Int16 or JsonKind.Int32)
+            il.Emit(OpCodes.Conv_I8);
+        else if (kind is JsonKind.Byte or JsonKind.UInt16 or JsonKind.UInt32)
+            il.Emit(OpCodes.Conv_U8);
+    }
+
+    private static void EmitNarrowing(ILGenerator il, JsonKind kind)
+    {
+        var conversion = kind switch
+        {
+            JsonKind.SByte => OpCodes.Conv_I1,
+            JsonKind.Byte => OpCodes.Conv_U1,
+            JsonKind.Int16 => OpCodes.Conv_I2,
+            JsonKind.UInt16 => OpCodes.Conv_U2,
+            JsonKind.Int32 => OpCodes.Conv_I4,
+            JsonKind.UInt32 => OpCodes.Conv_U4,
+            _ => OpCodes.Nop,
+        };
+        if (conversion != OpCodes.Nop)
+            il.Emit(conversion);
+    }
+
+    // Every method takes a first argument that its delegate is bound to (the field, or the type made):
+    // a delegate bound to a target is called directly, where one over a static method goes through a thunk.
+    private static DynamicMethod NewMethod(string name, Type? returnType, params Type[] parameters) =>
+        new(name, returnType, [typeof(object), .. parameters], typeof(JsonFieldAccessors).Module, skipVisibility: true);
+
+    private static TDelegate Bind<TDelegate>(DynamicMethod method, object target) where TDelegate : Delegate =>
+        (TDelegate)method.CreateDelegate(typeof(TDelegate), target);
 
     private static void EmitOwner(ILGenerator il, Type owner) =>
         il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);

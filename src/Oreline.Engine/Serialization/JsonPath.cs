@@ -5,23 +5,25 @@ namespace Oreline.Engine.Serialization;
 /// <summary>The chain of keys and indexes down to the value being read or written, for error messages.</summary>
 internal sealed class JsonPath
 {
-    private readonly List<(string? Name, int Index)> segments = new();
+    // Pushed and popped for every value of a large record, so a plain array rather than a list.
+    private (string? Name, int Index)[] segments = new (string?, int)[16];
 
-    public int Depth => segments.Count;
+    public int Depth { get; private set; }
 
-    public void Push(string name) => segments.Add((name, 0));
+    public void Push(string name) => Push((name, 0));
 
-    public void Push(int index) => segments.Add((null, index));
+    public void Push(int index) => Push((null, index));
 
-    public void Pop() => segments.RemoveAt(segments.Count - 1);
+    public void Pop() => Depth--;
 
-    public void Clear() => segments.Clear();
+    public void Clear() => Depth = 0;
 
     public override string ToString()
     {
         var text = new StringBuilder("$");
-        foreach (var (name, index) in segments)
+        for (var i = 0; i < Depth; i++)
         {
+            var (name, index) = segments[i];
             if (name != null)
                 text.Append('.').Append(name);
             else
@@ -29,5 +31,12 @@ internal sealed class JsonPath
         }
 
         return text.ToString();
+    }
+
+    private void Push((string?, int) segment)
+    {
+        if (Depth == segments.Length)
+            Array.Resize(ref segments, Depth * 2);
+        segments[Depth++] = segment;
     }
 }

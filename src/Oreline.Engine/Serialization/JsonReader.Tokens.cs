@@ -8,13 +8,13 @@ internal sealed partial class JsonReader
 {
     private StringBuilder? unescaped;
 
-    private bool AtEnd => position >= text.Length;
+    private bool AtEnd => position >= textEnd;
 
-    private char Peek() => position < text.Length ? text[position] : '\0';
+    private char Peek() => position < textEnd ? text[position] : '\0';
 
     private void SkipWhitespace()
     {
-        while (position < text.Length)
+        while (position < textEnd)
         {
             var c = text[position];
             if (c != ' ' && c != '\t' && c != '\n' && c != '\r')
@@ -39,7 +39,7 @@ internal sealed partial class JsonReader
 
     private void ReadLiteral(string literal)
     {
-        if (string.CompareOrdinal(text, position, literal, 0, literal.Length) != 0)
+        if (!text.AsSpan(position, textEnd - position).StartsWith(literal))
             throw Fail($"expected {literal}");
         position += literal.Length;
     }
@@ -48,13 +48,13 @@ internal sealed partial class JsonReader
     private ReadOnlySpan<char> ReadKey()
     {
         var start = position + 1;
-        var end = start;
-        while (end < text.Length && text[end] != '"' && text[end] != '\\' && text[end] >= ' ')
-            end++;
-        if (end < text.Length && text[end] == '"')
+        var close = start;
+        while (close < textEnd && text[close] != '"' && text[close] != '\\' && text[close] >= ' ')
+            close++;
+        if (close < textEnd && text[close] == '"')
         {
-            position = end + 1;
-            return text.AsSpan(start, end - start);
+            position = close + 1;
+            return text.AsSpan(start, close - start);
         }
 
         return ReadString();
@@ -64,11 +64,11 @@ internal sealed partial class JsonReader
     {
         position++;
         var start = position;
-        while (position < text.Length)
+        while (position < textEnd)
         {
             var c = text[position];
             if (c == '"')
-                return text.Substring(start, position++ - start);
+                return new string(text, start, position++ - start);
             if (c == '\\' || c < ' ')
                 break;
             position++;
@@ -108,7 +108,7 @@ internal sealed partial class JsonReader
             case 'r': return '\r';
             case 't': return '\t';
             case 'u':
-                if (position + 4 <= text.Length
+                if (position + 4 <= textEnd
                     && ushort.TryParse(text.AsSpan(position, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var code))
                 {
                     position += 4;
@@ -271,8 +271,8 @@ internal sealed partial class JsonReader
     {
         var line = 1;
         var lineStart = 0;
-        var end = Math.Min(position, text.Length);
-        for (var i = 0; i < end; i++)
+        var stop = Math.Min(position, textEnd);
+        for (var i = 0; i < stop; i++)
         {
             if (text[i] == '\n')
             {
@@ -283,6 +283,6 @@ internal sealed partial class JsonReader
 
         var where = path.ToString();
         var source = sourceName != null ? sourceName + ": " : "";
-        return new JsonFormatException($"{source}{where}: {message} (line {line}, column {end - lineStart + 1})", where, inner);
+        return new JsonFormatException($"{source}{where}: {message} (line {line}, column {stop - lineStart + 1})", where, inner);
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 
@@ -11,23 +12,40 @@ internal sealed partial class JsonReader
 {
     private const int MaxDepth = 128;
 
-    private readonly string text;
+    private readonly char[] text;
+    private readonly int textEnd;
     private readonly string? sourceName;
     private readonly bool rejectUnknownFields;
     private readonly JsonPath path = new();
     private int position;
 
-    private JsonReader(string text, string? sourceName, bool rejectUnknownFields)
+    private JsonReader(char[] text, int end, string? sourceName, bool rejectUnknownFields)
     {
         this.text = text;
+        textEnd = end;
         this.sourceName = sourceName;
         this.rejectUnknownFields = rejectUnknownFields;
     }
 
     public static object Read(string json, Type type, string? sourceName, bool rejectUnknownFields)
     {
-        var reader = new JsonReader(json, sourceName, rejectUnknownFields);
-        if (json.Length > 0 && json[0] == '\uFEFF')
+        var copy = ArrayPool<char>.Shared.Rent(json.Length);
+        try
+        {
+            json.CopyTo(copy);
+            return Read(copy, json.Length, type, sourceName, rejectUnknownFields);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(copy);
+        }
+    }
+
+    /// <summary>Reads the first <paramref name="length"/> characters of <paramref name="json"/>, which it neither copies nor keeps.</summary>
+    public static object Read(char[] json, int length, Type type, string? sourceName, bool rejectUnknownFields)
+    {
+        var reader = new JsonReader(json, length, sourceName, rejectUnknownFields);
+        if (length > 0 && json[0] == '\uFEFF')
             reader.position = 1;
         reader.SkipWhitespace();
         if (reader.AtEnd)
@@ -36,7 +54,7 @@ internal sealed partial class JsonReader
         reader.SkipWhitespace();
         if (!reader.AtEnd)
             throw reader.Fail("unexpected text after the end of the value");
-        return value ?? throw reader.Fail($"expected {JsonReader.Expected(JsonContract.For(type))}, found null");
+        return value ?? throw reader.Fail($"expected {Expected(JsonContract.For(type))}, found null");
     }
 
     private object? ReadValue(JsonContract contract)
@@ -54,19 +72,17 @@ internal sealed partial class JsonReader
                 RequireStart('"', contract);
                 return ReadString();
             case JsonKind.Boolean:
-                return ReadBoolean(contract);
+                return ReadBooleanValue(contract);
             case JsonKind.Single:
-                return ReadSingle(contract);
+                return ReadSingleValue(contract);
             case JsonKind.Double:
-                return ReadDouble(contract);
+                return ReadDoubleValue(contract);
             case JsonKind.Enum:
-                if (Peek() == '"')
-                    return ReadEnumName(contract);
                 return contract.NumberKind == JsonKind.UInt64
-                    ? Enum.ToObject(contract.Type, ReadUInt64(contract))
-                    : Enum.ToObject(contract.Type, ReadInt64(contract, contract.NumberKind));
+                    ? Enum.ToObject(contract.Type, ReadUInt64Value(contract))
+                    : Enum.ToObject(contract.Type, ReadIntegerValue(contract));
             case JsonKind.UInt64:
-                return ReadUInt64(contract);
+                return ReadUInt64Value(contract);
             case JsonKind.Array:
             case JsonKind.List:
                 return ReadList(contract);
@@ -79,74 +95,8 @@ internal sealed partial class JsonReader
             case JsonKind.Unsupported:
                 throw Fail(contract.UnsupportedReason!);
             default:
-                return BoxInteger(ReadInt64(contract, contract.Kind), contract.Kind);
+                return BoxInteger(ReadIntegerValue(contract), contract.Kind);
         }
-    }
-
-    private object ReadBoolean(JsonContract contract)
-    {
-        if (Peek() == 't')
-        {
-            ReadLiteral("true");
-            return true;
-        }
-
-        if (Peek() != 'f')
-            throw Mismatch(contract);
-        ReadLiteral("false");
-        return false;
-    }
-
-    private object ReadSingle(JsonContract contract)
-    {
-        var digits = ReadNumber(contract, out _);
-        var value = float.Parse(digits, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!float.IsFinite(value))
-            throw Fail($"{digits} is out of range for a float");
-        return value;
-    }
-
-    private object ReadDouble(JsonContract contract)
-    {
-        var digits = ReadNumber(contract, out _);
-        var value = double.Parse(digits, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!double.IsFinite(value))
-            throw Fail($"{digits} is out of range for a double");
-        return value;
-    }
-
-    /// <summary>Hand-written content may name an enumeration value instead of giving its number.</summary>
-    private object ReadEnumName(JsonContract contract)
-    {
-        var name = ReadString();
-        if (Array.IndexOf(Enum.GetNames(contract.Type), name) < 0)
-            throw Fail($"\"{name}\" is not a {contract.Type.Name} (known: {string.Join(", ", Enum.GetNames(contract.Type))})");
-        return Enum.Parse(contract.Type, name);
-    }
-
-    private long ReadInt64(JsonContract contract, JsonKind kind)
-    {
-        var digits = ReadWholeNumber(contract);
-        var (min, max) = RangeOf(kind);
-        if (!long.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
-            throw Fail($"{digits} is out of range ({min} to {max})");
-        return value;
-    }
-
-    private ulong ReadUInt64(JsonContract contract)
-    {
-        var digits = ReadWholeNumber(contract);
-        if (!ulong.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
-            throw Fail($"{digits} is out of range (0 to {ulong.MaxValue})");
-        return value;
-    }
-
-    private ReadOnlySpan<char> ReadWholeNumber(JsonContract contract)
-    {
-        var digits = ReadNumber(contract, out var isWhole);
-        if (!isWhole)
-            throw Fail($"expected a whole number, found {digits}");
-        return digits;
     }
 
     private object ReadList(JsonContract contract)
@@ -215,13 +165,15 @@ internal sealed partial class JsonReader
         EnterNested();
         // Content must give every field not marked [JsonOptional]; a saved record keeps the constructor's value.
         var given = rejectUnknownFields ? new bool[contract.Fields.Length] : null;
+        // Keys usually come in field order, so the next field is tried before a look-up.
+        var nextField = 0;
         SkipWhitespace();
         if (!afterFirstMember && Peek() == '}')
             position++;
         else
         {
             if (!afterFirstMember)
-                ReadMember(contract, instance, given);
+                ReadMember(contract, instance, given, ref nextField);
             while (true)
             {
                 SkipWhitespace();
@@ -235,7 +187,7 @@ internal sealed partial class JsonReader
                     throw Fail("expected ',' or '}'");
                 }
 
-                ReadMember(contract, instance, given);
+                ReadMember(contract, instance, given, ref nextField);
             }
         }
 
@@ -258,23 +210,34 @@ internal sealed partial class JsonReader
         }
     }
 
-    private void ReadMember(JsonContract contract, object instance, bool[]? given)
+    private void ReadMember(JsonContract contract, object instance, bool[]? given, ref int nextField)
     {
         SkipWhitespace();
         if (Peek() != '"')
             throw Fail("expected a key in double quotes");
         var key = ReadKey();
         ReadColon();
-        if (contract.FieldLookup.TryGetValue(key, out var field))
+        var fields = contract.Fields;
+        var field = nextField < fields.Length && key.SequenceEqual(fields[nextField].Name)
+            ? fields[nextField]
+            : contract.FieldLookup.TryGetValue(key, out var found) ? found : null;
+        if (field != null)
         {
+            nextField = field.Index + 1;
             path.Push(field.Name);
             if (given != null)
                 given[field.Index] = true;
-            var value = ReadValue(field.Contract);
-            // A saved null where the record never holds one (a hand-edited file) reads as a missing key.
-            // Content keeps the null, so its checks can name the missing value.
-            if (value != null || rejectUnknownFields || !field.IsDeclaredNotNull)
-                field.SetValue(instance, value);
+            var readDirect = field.ReadDirect;
+            if (readDirect != null)
+                readDirect(this, instance);
+            else
+            {
+                var value = ReadValue(field.Contract);
+                // A saved null where the record never holds one (a hand-edited file) reads as a missing key.
+                // Content keeps the null, so its checks can name the missing value.
+                if (value != null || rejectUnknownFields || !field.IsDeclaredNotNull)
+                    field.SetValue(instance, value);
+            }
         }
         else
         {
@@ -304,26 +267,4 @@ internal sealed partial class JsonReader
         if (path.Depth >= MaxDepth)
             throw Fail($"nested deeper than {MaxDepth} levels");
     }
-
-    private static object BoxInteger(long value, JsonKind kind) => kind switch
-    {
-        JsonKind.SByte => (object)(sbyte)value,
-        JsonKind.Byte => (object)(byte)value,
-        JsonKind.Int16 => (object)(short)value,
-        JsonKind.UInt16 => (object)(ushort)value,
-        JsonKind.Int32 => (object)(int)value,
-        JsonKind.UInt32 => (object)(uint)value,
-        _ => (object)value,
-    };
-
-    private static (long Min, long Max) RangeOf(JsonKind kind) => kind switch
-    {
-        JsonKind.SByte => (sbyte.MinValue, sbyte.MaxValue),
-        JsonKind.Byte => (byte.MinValue, byte.MaxValue),
-        JsonKind.Int16 => (short.MinValue, short.MaxValue),
-        JsonKind.UInt16 => (ushort.MinValue, ushort.MaxValue),
-        JsonKind.Int32 => (int.MinValue, int.MaxValue),
-        JsonKind.UInt32 => (uint.MinValue, uint.MaxValue),
-        _ => (long.MinValue, long.MaxValue),
-    };
 }

@@ -1,11 +1,11 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
-using System.Text;
 
 namespace Oreline.Engine.Serialization;
 
 /// <summary>Writes a value as compact JSON. One instance per thread is reused, so its buffer stays warm.</summary>
-internal sealed class JsonWriter
+internal sealed partial class JsonWriter
 {
     private const int MaxDepth = 128;
 
@@ -16,8 +16,9 @@ internal sealed class JsonWriter
     [ThreadStatic]
     private static JsonWriter? spare;
 
-    private readonly StringBuilder text = new(PieceLength * 2);
     private readonly JsonPath path = new();
+    private char[] buffer = new char[PieceLength * 2];
+    private int length;
     private TextWriter? output;
 
     public static string Write(object value)
@@ -26,7 +27,7 @@ internal sealed class JsonWriter
         try
         {
             writer.WriteValue(value, JsonContract.For(value.GetType()));
-            return writer.text.ToString();
+            return new string(writer.buffer, 0, writer.length);
         }
         finally
         {
@@ -60,7 +61,14 @@ internal sealed class JsonWriter
 
     private void Return()
     {
-        text.Clear();
+        // A long text grew the buffer; the spare keeps only the usual size.
+        if (buffer.Length > PieceLength * 2)
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+            buffer = new char[PieceLength * 2];
+        }
+
+        length = 0;
         path.Clear();
         output = null;
         spare = this;
@@ -68,37 +76,72 @@ internal sealed class JsonWriter
 
     private void SendPieceWhenFull()
     {
-        if (output != null && text.Length >= PieceLength)
+        if (output != null && length >= PieceLength)
             SendPiece();
     }
 
     private void SendPiece()
     {
-        foreach (var chunk in text.GetChunks())
-            output!.Write(chunk.Span);
-        text.Clear();
+        output!.Write(buffer.AsSpan(0, length));
+        length = 0;
+    }
+
+    /// <summary>Room for <paramref name="count"/> more characters: a piece goes out first, or the buffer grows for a whole text.</summary>
+    private Span<char> Reserve(int count)
+    {
+        if (length + count > buffer.Length)
+        {
+            if (output != null && length > 0)
+                SendPiece();
+            if (length + count > buffer.Length)
+                Grow(length + count);
+        }
+
+        return buffer.AsSpan(length);
+    }
+
+    private void Grow(int needed)
+    {
+        var larger = ArrayPool<char>.Shared.Rent(Math.Max(needed, buffer.Length * 2));
+        buffer.AsSpan(0, length).CopyTo(larger);
+        if (buffer.Length > PieceLength * 2)
+            ArrayPool<char>.Shared.Return(buffer);
+        buffer = larger;
+    }
+
+    private void Append(char c)
+    {
+        if (length == buffer.Length)
+            Reserve(1);
+        buffer[length++] = c;
+    }
+
+    private void Append(ReadOnlySpan<char> text)
+    {
+        text.CopyTo(Reserve(text.Length));
+        length += text.Length;
     }
 
     private void WriteValue(object? value, JsonContract contract)
     {
         if (value == null)
         {
-            text.Append("null");
+            Append("null");
             return;
         }
 
         switch (contract.Kind)
         {
             case JsonKind.String: WriteString((string)value); break;
-            case JsonKind.Boolean: text.Append((bool)value ? "true" : "false"); break;
-            case JsonKind.SByte: WriteNumber((sbyte)value); break;
-            case JsonKind.Byte: WriteNumber((byte)value); break;
-            case JsonKind.Int16: WriteNumber((short)value); break;
-            case JsonKind.UInt16: WriteNumber((ushort)value); break;
-            case JsonKind.Int32: WriteNumber((int)value); break;
-            case JsonKind.UInt32: WriteNumber((uint)value); break;
-            case JsonKind.Int64: WriteNumber((long)value); break;
-            case JsonKind.UInt64: WriteNumber((ulong)value); break;
+            case JsonKind.Boolean: WriteBoolean((bool)value); break;
+            case JsonKind.SByte: WriteInt64((sbyte)value); break;
+            case JsonKind.Byte: WriteInt64((byte)value); break;
+            case JsonKind.Int16: WriteInt64((short)value); break;
+            case JsonKind.UInt16: WriteInt64((ushort)value); break;
+            case JsonKind.Int32: WriteInt64((int)value); break;
+            case JsonKind.UInt32: WriteInt64((uint)value); break;
+            case JsonKind.Int64: WriteInt64((long)value); break;
+            case JsonKind.UInt64: WriteUInt64((ulong)value); break;
             case JsonKind.Single: WriteSingle((float)value); break;
             case JsonKind.Double: WriteDouble((double)value); break;
             case JsonKind.Enum: WriteEnum(value, contract.NumberKind); break;
@@ -113,28 +156,28 @@ internal sealed class JsonWriter
     private void WriteEnum(object value, JsonKind numberKind)
     {
         if (numberKind == JsonKind.UInt64)
-            WriteNumber(Convert.ToUInt64(value, CultureInfo.InvariantCulture));
+            WriteUInt64(Convert.ToUInt64(value, CultureInfo.InvariantCulture));
         else
-            WriteNumber(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+            WriteInt64(Convert.ToInt64(value, CultureInfo.InvariantCulture));
     }
 
     private void WriteList(IList list, JsonContract contract)
     {
         EnterNested();
         var element = contract.Element;
-        text.Append('[');
+        Append('[');
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             if (i > 0)
-                text.Append(',');
+                Append(',');
             path.Push(i);
             WriteValue(list[i], element);
             path.Pop();
             SendPieceWhenFull();
         }
 
-        text.Append(']');
+        Append(']');
     }
 
     private void WritePolymorphic(object value, JsonContract contract)
@@ -152,11 +195,11 @@ internal sealed class JsonWriter
         if (contract.HasHooks)
             RunBeforeSerialize((ISerializationHooks)value);
 
-        text.Append('{');
+        Append('{');
         var first = true;
         if (subtypeName != null)
         {
-            text.Append("\"$type\":");
+            Append("\"$type\":");
             WriteString(subtypeName);
             first = false;
         }
@@ -164,16 +207,20 @@ internal sealed class JsonWriter
         foreach (var field in contract.Fields)
         {
             if (!first)
-                text.Append(',');
+                Append(',');
             first = false;
-            text.Append(field.KeyPrefix);
+            Append(field.KeyPrefix);
             path.Push(field.Name);
-            WriteValue(field.GetValue(value), field.Contract);
+            var writeDirect = field.WriteDirect;
+            if (writeDirect != null)
+                writeDirect(this, value);
+            else
+                WriteValue(field.GetValue(value), field.Contract);
             path.Pop();
             SendPieceWhenFull();
         }
 
-        text.Append('}');
+        Append('}');
     }
 
     private void RunBeforeSerialize(ISerializationHooks hooks)
@@ -186,48 +233,6 @@ internal sealed class JsonWriter
         {
             throw Fail(e.Message, e);
         }
-    }
-
-    private void WriteSingle(float value)
-    {
-        if (!float.IsFinite(value))
-            throw Fail($"{value.ToString(CultureInfo.InvariantCulture)} cannot be saved: numbers must be finite");
-        WriteNumber(value);
-    }
-
-    private void WriteDouble(double value)
-    {
-        if (!double.IsFinite(value))
-            throw Fail($"{value.ToString(CultureInfo.InvariantCulture)} cannot be saved: numbers must be finite");
-        WriteNumber(value);
-    }
-
-    // Shortest text that reads back to the same value, in the invariant culture: 0.1f is "0.1", 1.0 is "1".
-    private void WriteNumber<T>(T value) where T : ISpanFormattable
-    {
-        Span<char> digits = stackalloc char[32];
-        value.TryFormat(digits, out var length, default, CultureInfo.InvariantCulture);
-        text.Append(digits[..length]);
-    }
-
-    private void WriteString(string value)
-    {
-        text.Append('"');
-        var start = 0;
-        for (var i = 0; i < value.Length; i++)
-        {
-            var c = value[i];
-            if (c >= ' ' && c != '"' && c != '\\')
-                continue;
-            text.Append(value, start, i - start);
-            if (c == '"' || c == '\\')
-                text.Append('\\').Append(c);
-            else
-                text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-            start = i + 1;
-        }
-
-        text.Append(value, start, value.Length - start).Append('"');
     }
 
     private void EnterNested()

@@ -15,6 +15,10 @@ public interface IEncryptor
     /// </summary>
     TextWriter CreateWriter(Stream output);
 
-    /// <summary>As <see cref="Decode"/> of the file's bytes read as UTF-8 text that has no byte-order mark.</summary>
-    void DecodeFile(ReadOnlySpan<byte> content, out string output);
+    /// <summary>
+    /// As <see cref="Decode"/> of the file's bytes read as UTF-8 text that has no byte-order mark. The text is
+    /// the first <paramref name="length"/> characters of an array rented from ArrayPool&lt;char&gt;.Shared,
+    /// which the caller returns.
+    /// </summary>
+    char[] DecodeFile(ReadOnlySpan<byte> content, out int length);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Oreline.Game.Tools;
@@ -13,5 +14,10 @@ public sealed class NoneEncryptor : IEncryptor
 
     public TextWriter CreateWriter(Stream output) => new StreamWriter(output, FileEncoding, bufferSize: -1, leaveOpen: true);
 
-    public void DecodeFile(ReadOnlySpan<byte> content, out string output) => output = FileEncoding.GetString(content);
+    public char[] DecodeFile(ReadOnlySpan<byte> content, out int length)
+    {
+        var text = ArrayPool<char>.Shared.Rent(FileEncoding.GetMaxCharCount(content.Length));
+        length = FileEncoding.GetChars(content, text);
+        return text;
+    }
 }

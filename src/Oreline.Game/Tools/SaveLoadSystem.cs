@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
@@ -65,13 +66,16 @@ public static class SaveLoadSystem
     public static bool TryLoadData<T>(DataFolder folder, IClock clock, ref T data) where T : struct =>
         TryLoadData(folder, clock, ref data, path => ReadAtMost(path, MaxFileBytes));
 
-    /// <param name="readFile">Gives the file's bytes, at most one more than <see cref="MaxFileBytes"/>.</param>
-    internal static bool TryLoadData<T>(DataFolder folder, IClock clock, ref T data, Func<string, byte[]> readFile) where T : struct
+    /// <param name="readFile">
+    /// Gives the file's bytes, at most one more than <see cref="MaxFileBytes"/>, in an array rented from
+    /// ArrayPool&lt;byte&gt;.Shared that the load returns.
+    /// </param>
+    internal static bool TryLoadData<T>(DataFolder folder, IClock clock, ref T data, Func<string, ArraySegment<byte>> readFile) where T : struct
     {
         if (!TryGetAttribute(data, out var attribute))
             return false;
         var path = GetPath(folder, attribute.FileName);
-        byte[]? bytes;
+        ArraySegment<byte> bytes;
         string? notRecord;
         try
         {
@@ -86,24 +90,31 @@ public static class SaveLoadSystem
             throw new SaveFileReadException(path, exception);
         }
 
-        if (notRecord != null)
-            return SetAside(path, clock, notRecord);
-        if (bytes == null)
-            return false;
         try
         {
-            var json = DecodeFile(GetEncryptor(attribute.EncryptionType), bytes);
-            data = JsonText.FromJson<T>(json);
-            return true;
+            if (notRecord != null)
+                return SetAside(path, clock, notRecord);
+            if (bytes.Array == null)
+                return false;
+            try
+            {
+                data = ReadRecord<T>(GetEncryptor(attribute.EncryptionType), bytes);
+                return true;
+            }
+            catch (Exception exception) when (exception is not OutOfMemoryException)
+            {
+                return SetAside(path, clock, $"{exception.GetType().Name}: {exception.Message}");
+            }
         }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
+        finally
         {
-            return SetAside(path, clock, $"{exception.GetType().Name}: {exception.Message}");
+            if (bytes.Array != null)
+                ArrayPool<byte>.Shared.Return(bytes.Array);
         }
     }
 
-    /// <summary>The file's bytes; null when there is none, or with <paramref name="notRecord"/> saying why what is there cannot be a record.</summary>
-    private static byte[]? ReadRecordFile(string path, Func<string, byte[]> readFile, out string? notRecord)
+    /// <summary>The file's bytes; none when there is no file, or with <paramref name="notRecord"/> saying why what is there cannot be a record.</summary>
+    private static ArraySegment<byte> ReadRecordFile(string path, Func<string, ArraySegment<byte>> readFile, out string? notRecord)
     {
         notRecord = null;
         var link = new FileInfo(path);
@@ -111,7 +122,7 @@ public static class SaveLoadSystem
         if (Directory.Exists(target))
             notRecord = "it is a folder, not a file";
         if (notRecord != null || !File.Exists(target))
-            return null;
+            return default;
 
         // Pipes and devices report no length: reading one could wait or run for ever.
         var length = new FileInfo(target).Length;
@@ -120,10 +131,10 @@ public static class SaveLoadSystem
         else if (length > MaxFileBytes)
             notRecord = string.Create(CultureInfo.InvariantCulture, $"{length} bytes, more than any record holds");
         if (notRecord != null)
-            return null;
+            return default;
 
         var bytes = readFile(path);
-        if (bytes.Length > MaxFileBytes)
+        if (bytes.Count > MaxFileBytes)
             notRecord = "it grew past any record's size while read";
         return bytes;
     }
@@ -135,19 +146,25 @@ public static class SaveLoadSystem
     }
 
     // A byte-order mark, when present, picks the encoding, as a text read of the file would; a file
-    // without one (every file the game writes) is decoded straight from its bytes.
-    private static string DecodeFile(IEncryptor encryptor, byte[] bytes)
+    // without one (every file the game writes) is decoded straight from its bytes into a pooled buffer.
+    private static T ReadRecord<T>(IEncryptor encryptor, ArraySegment<byte> bytes)
     {
-        string json;
-        if (!HasByteOrderMark(bytes))
+        if (HasByteOrderMark(bytes))
         {
-            encryptor.DecodeFile(bytes, out json);
-            return json;
+            using var reader = new StreamReader(new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count), FileEncoding, detectEncodingFromByteOrderMarks: true);
+            encryptor.Decode(reader.ReadToEnd(), out var json);
+            return JsonText.FromJson<T>(json);
         }
 
-        using var reader = new StreamReader(new MemoryStream(bytes), FileEncoding, detectEncodingFromByteOrderMarks: true);
-        encryptor.Decode(reader.ReadToEnd(), out json);
-        return json;
+        var text = encryptor.DecodeFile(bytes, out var length);
+        try
+        {
+            return JsonText.FromJson<T>(text, length);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(text);
+        }
     }
 
     private static bool HasByteOrderMark(ReadOnlySpan<byte> bytes) =>
@@ -156,22 +173,36 @@ public static class SaveLoadSystem
         || bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE])
         || bytes.StartsWith((ReadOnlySpan<byte>)[0x00, 0x00, 0xFE, 0xFF]);
 
-    // Sized by the length, which may change while the file is read: one that grew is read on, to one byte past the limit.
-    private static byte[] ReadAtMost(string path, long limit)
+    // Sized by the length, which may change while the file is read: one that grew is read on, to one byte
+    // past the limit. The array is rented, so loading a large record leaves no large array behind.
+    private static ArraySegment<byte> ReadAtMost(string path, long limit)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-        var buffer = new byte[Math.Min(stream.Length, limit + 1)];
-        var filled = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-        while (filled == buffer.Length && buffer.Length <= limit)
+        var capacity = (int)Math.Min(stream.Length, limit + 1);
+        var buffer = ArrayPool<byte>.Shared.Rent(capacity);
+        try
         {
-            var next = stream.ReadByte();
-            if (next < 0)
-                break;
-            Array.Resize(ref buffer, (int)Math.Min(buffer.Length * 2L + 1, limit + 1));
-            buffer[filled++] = (byte)next;
-            filled += stream.ReadAtLeast(buffer.AsSpan(filled), buffer.Length - filled, throwOnEndOfStream: false);
-        }
+            var filled = stream.ReadAtLeast(buffer.AsSpan(0, capacity), capacity, throwOnEndOfStream: false);
+            while (filled == capacity && capacity <= limit)
+            {
+                var next = stream.ReadByte();
+                if (next < 0)
+                    break;
+                capacity = (int)Math.Min(capacity * 2L + 1, limit + 1);
+                var larger = ArrayPool<byte>.Shared.Rent(capacity);
+                buffer.AsSpan(0, filled).CopyTo(larger);
+                ArrayPool<byte>.Shared.Return(buffer);
+                buffer = larger;
+                buffer[filled++] = (byte)next;
+                filled += stream.ReadAtLeast(buffer.AsSpan(filled, capacity - filled), capacity - filled, throwOnEndOfStream: false);
+            }
 
-        return filled == buffer.Length ? buffer : buffer[..filled];
+            return new ArraySegment<byte>(buffer, 0, filled);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
     }
 }

@@ -35,8 +35,8 @@ public class BinaryEncryptorTests
         }
 
         Assert.Equal(encryptor.Encode(text), System.Text.Encoding.ASCII.GetString(file.ToArray()));
-        encryptor.DecodeFile(file.ToArray(), out var decoded);
-        Assert.Equal(text.Replace("\uD800", "\uFFFD"), decoded);
+        var decoded = encryptor.DecodeFile(file.ToArray(), out var length);
+        Assert.Equal(text.Replace("\uD800", "\uFFFD"), new string(decoded, 0, length));
     }
 
     [Fact]
@@ -55,5 +55,6 @@ public class BinaryEncryptorTests
     public void Odd_length_or_non_digit_pairs_are_unreadable(string digits)
     {
         Assert.Throws<FormatException>(() => encryptor.Decode(digits, out _));
+        Assert.Throws<FormatException>(() => encryptor.DecodeFile(System.Text.Encoding.ASCII.GetBytes(digits), out _));
     }
 }
