@@ -68,6 +68,9 @@ public abstract class Component
     /// <summary>The object's parent, its list of children or its own active flag changed (woken or not).</summary>
     internal virtual void OnTransformTreeChanged() { }
 
+    /// <summary>The transform's local scale changed.</summary>
+    internal virtual void OnTransformScaleChanged() { }
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;

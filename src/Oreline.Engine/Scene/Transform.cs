@@ -54,8 +54,17 @@ public sealed class Transform : Component
         get => localScale;
         set
         {
+            var changed = localScale != value;
             localScale = value;
             MarkWorldDirty();
+            if (!changed)
+                return;
+            var components = GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (!components[i].IsDestroyed)
+                    components[i].OnTransformScaleChanged();
+            }
         }
     }
 

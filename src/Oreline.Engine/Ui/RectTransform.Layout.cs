@@ -62,6 +62,13 @@ public sealed partial class RectTransform
 
     internal override void OnTransformTreeChanged() => MarkLayoutDirty();
 
+    /// <summary>Scale feeds layout only in a row or column told to count it.</summary>
+    internal override void OnTransformScaleChanged()
+    {
+        if (Parent?.LayoutGroup is Layout.LinearLayoutGroup group && (group.UsesChildScale(0) || group.UsesChildScale(1)))
+            MarkLayoutDirty();
+    }
+
     protected override void Awake() => MarkLayoutDirty();
 
     protected override void OnDestroy() => Parent?.MarkLayoutDirty();

@@ -32,6 +32,7 @@ public sealed partial class RectTransform : Component
     public Canvas? Canvas => Find<Canvas>();
     public Layout.LayoutGroup? LayoutGroup => Find<Layout.LayoutGroup>();
     public Layout.ContentSizeFitter? ContentSizeFitter => Find<Layout.ContentSizeFitter>();
+    public Layout.LayoutElement? LayoutElement => Find<Layout.LayoutElement>();
     public UiParticleBurst? Particles => Find<UiParticleBurst>();
 
     /// <summary>The parent's rect transform; null for the root of a canvas.</summary>

@@ -85,6 +85,88 @@ public sealed class LayoutGroupTests
         AssertBox(cells[4], -165f, panel.Size.Y / 2f - 5f - 140f, 100f, 50f);
     }
 
+    [Theory]
+    // Row 400 wide, padding 10 + 10, spacing 5, children 100 / 60 / 50 wide: 160 spare.
+    [InlineData(0f, 1f, 0f, 100f, 220f, 50f)]
+    [InlineData(1f, 3f, 0f, 140f, 180f, 50f)]
+    [InlineData(0f, 0f, 0f, 100f, 60f, 50f)]
+    public void Flexible_children_share_the_spare_width_by_weight(float first, float second, float third, float a, float b, float c)
+    {
+        var ui = new UiFixture();
+        var row = ui.Node("Row", size: new Vector2(400f, 80f));
+        var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.Padding = new UiEdges(10f, 10f, 0f, 0f);
+        group.Spacing = 5f;
+        group.ChildAlignment = UiAlignment.UpperRight;
+        var children = new[] { (100f, first), (60f, second), (50f, third) }.Select((item, i) =>
+        {
+            var child = ui.Node($"Child{i}", row, new Vector2(item.Item1, 30f));
+            if (item.Item2 > 0f)
+                child.GameObject.AddComponent<LayoutElement>().FlexibleWidth = item.Item2;
+            return child;
+        }).ToList();
+        ui.Flush();
+
+        var expected = new[] { a, b, c };
+        // Without flexible children the block is aligned right.
+        var left = first + second + third > 0f ? -190f : -190f + 160f;
+        for (var i = 0; i < 3; i++)
+        {
+            AssertBox(children[i], left, 40f, expected[i], 30f);
+            left += expected[i] + 5f;
+        }
+    }
+
+    [Fact]
+    public void A_flexible_child_fills_across_and_takes_nothing_when_the_row_overflows()
+    {
+        var ui = new UiFixture();
+        var row = ui.Node("Row", size: new Vector2(200f, 80f));
+        row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        var wide = ui.Node("Wide", row, new Vector2(180f, 30f));
+        var flexible = ui.Node("Flexible", row, new Vector2(40f, 30f));
+        var element = flexible.GameObject.AddComponent<LayoutElement>();
+        element.FlexibleWidth = 1f;
+        element.FlexibleHeight = 1f;
+        ui.Flush();
+
+        AssertBox(wide, -100f, 40f, 180f, 30f);
+        AssertBox(flexible, 80f, 40f, 40f, 80f);
+
+        // Shrinking its neighbour frees room it takes on the next layout.
+        wide.SizeDelta = new Vector2(100f, 30f);
+        ui.Ui.UpdateLayout();
+        AssertBox(flexible, 0f, 40f, 100f, 80f);
+    }
+
+    [Fact]
+    public void A_scaled_child_moves_its_neighbours_only_where_the_group_counts_scale()
+    {
+        var ui = new UiFixture();
+        var row = ui.Node("Row", size: new Vector2(300f, 50f));
+        var group = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        var button = ui.Node("Button", row, new Vector2(100f, 50f));
+        var neighbour = ui.Node("Neighbour", row, new Vector2(100f, 50f));
+        ui.Flush();
+
+        // A punch on the button leaves the row as it is.
+        button.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        ui.Ui.UpdateLayout();
+        AssertBox(neighbour, -50f, 25f, 100f, 50f);
+
+        group.UseChildScaleWidth = true;
+        button.Transform.LocalScale = new Vector3(0.5f, 1f, 1f);
+        ui.Ui.UpdateLayout();
+        Assert.Equal(-150f + 25f, button.CanvasPosition.X, 3);
+        AssertBox(neighbour, -100f, 25f, 100f, 50f);
+
+        // Shrunk to nothing, it leaves no gap and keeps its own width for when it grows back.
+        button.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        ui.Ui.UpdateLayout();
+        AssertBox(neighbour, -150f, 25f, 100f, 50f);
+        Assert.Equal(100f, button.Size.X, 3);
+    }
+
     /// <summary>Checks a node's left and top edges in canvas space and its size.</summary>
     private static void AssertBox(RectTransform node, float left, float top, float width, float height)
     {

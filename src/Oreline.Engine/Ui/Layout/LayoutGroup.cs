@@ -1,14 +1,11 @@
-using Oreline.Engine.Scene;
-
 namespace Oreline.Engine.Ui.Layout;
 
 /// <summary>
 /// Places the active children of its object. Children are pinned to the group's top-left corner and
 /// moved each layout; their own anchors on a placed axis are overwritten.
 /// </summary>
-public abstract class LayoutGroup : Component
+public abstract class LayoutGroup : LayoutComponent
 {
-    private RectTransform? rectTransform;
     private UiEdges padding;
     private UiAlignment childAlignment = UiAlignment.UpperLeft;
 
@@ -17,26 +14,11 @@ public abstract class LayoutGroup : Component
     /// <summary>Where the block of children sits when it is smaller than the group.</summary>
     public UiAlignment ChildAlignment { get => childAlignment; set => SetLayoutSetting(ref childAlignment, value); }
 
-    public RectTransform RectTransform => rectTransform ??= GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-
     /// <summary>The size this group needs on an axis (0 = x, 1 = y) to hold its children.</summary>
     internal abstract float PreferredSize(int axis);
 
     /// <summary>Places the children along one axis; x runs before y so text can wrap in its final width.</summary>
     internal abstract void PlaceChildren(int axis);
-
-    /// <summary>Changes a setting and asks for layout when it really changed.</summary>
-    private protected void SetLayoutSetting<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-        field = value;
-        RectTransform.MarkLayoutDirty();
-    }
-
-    protected override void OnEnable() => RectTransform.MarkLayoutDirty();
-
-    protected override void OnDisable() => RectTransform.MarkLayoutDirty();
 
     protected float PaddingTotal(int axis) => axis == 0 ? Padding.Horizontal : Padding.Vertical;
 
@@ -67,7 +49,10 @@ public abstract class LayoutGroup : Component
     }
 
     /// <summary>Puts a child at a distance from the group's leading edge (left for x, top for y) with a size.</summary>
-    protected static void Place(RectTransform child, int axis, float offset, float size)
+    protected static void Place(RectTransform child, int axis, float offset, float size) => Place(child, axis, offset, size, size);
+
+    /// <summary>As <see cref="Place(RectTransform, int, float, float)"/> for a scaled child that covers <paramref name="extent"/>.</summary>
+    protected static void Place(RectTransform child, int axis, float offset, float size, float extent)
     {
         var min = child.AnchorMin;
         var max = child.AnchorMax;
@@ -78,14 +63,14 @@ public abstract class LayoutGroup : Component
             min.X = 0f;
             max.X = 0f;
             delta.X = size;
-            position.X = offset + size * child.Pivot.X;
+            position.X = offset + extent * child.Pivot.X;
         }
         else
         {
             min.Y = 1f;
             max.Y = 1f;
             delta.Y = size;
-            position.Y = -(offset + size * (1f - child.Pivot.Y));
+            position.Y = -(offset + extent * (1f - child.Pivot.Y));
         }
 
         child.AnchorMin = min;
