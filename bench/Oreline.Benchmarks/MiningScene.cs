@@ -16,19 +16,27 @@ using Oreline.Game.Tools;
 namespace Oreline.Benchmarks;
 
 /// <summary>
-/// The game scene down in its current mine, relaid as 400 blocks too hard to break, the player holding
-/// the stick into the rock and swinging, 500 pieces lying on the floor and 100 always in the air (each
-/// one thrown again from the far side as soon as it settles).
+/// The game scene down in its current mine, relaid as 400 blocks too hard to break a few steps below
+/// the lift, the player holding the stick into the rock and swinging, 500 pieces lying on the cleared
+/// floor on both sides of the player's way and 100 always in the air beside it (each one thrown again
+/// as soon as it settles), all in the camera's view and out of the sack's reach.
 /// </summary>
 internal sealed class MiningScene : IDisposable
 {
     private const int Side = 20;
     private const int Lying = 500;
     private const int Flying = 100;
+    // Above the ids of the mine's own level, whose saved healths would otherwise apply.
+    private const int FirstBlockId = 1_000_000;
+    // Cleared floor between the lift and the rock, where the pieces lie.
+    private const float ClearedDepth = 7.5f;
+    private const int LyingPerRow = 20;
+    private const int MaxWalkFrames = 600;
 
     private readonly string folderPath;
     private readonly List<MiningResource> flying = new(Flying);
     private readonly ResourcesManager resources;
+    private readonly Vector3 start;
 
     public MiningScene()
     {
@@ -45,10 +53,11 @@ internal sealed class MiningScene : IDisposable
         controller.ValidateMineObject();
         controller.EnterMine();
         Mine = controller.CurrentMine!;
-        Mine.InitContent(FourHundredBlocks(), reward: null);
+        var outPoint = mediator.Get<Lift>()!.OutPoints[^1];
+        start = outPoint.Position;
+        Mine.InitContent(FourHundredBlocks(Mine.GridRoot!, start), reward: null);
         mediator.Get<CameraManager>()?.SetMineCamera();
         var player = mediator.Get<Player>()!;
-        var outPoint = mediator.Get<Lift>()!.OutPoints[^1];
         player.Transform.SetPositionAndRotation(outPoint.Position, outPoint.Rotation);
         player.ActivateMining();
         runner.RunFrames(60);
@@ -61,7 +70,9 @@ internal sealed class MiningScene : IDisposable
         {
             var piece = (MiningResource)resources.GetResource(ResourceType.Copper, ResourceGradeType.Ore)!;
             piece.Transform.SetParent(parent, worldPositionStays: false);
-            piece.Transform.Position = parent.Position + new Vector3(-9f + i % 25 * 0.7f, 0.15f, -4f - i / 25 * 0.7f);
+            var column = i % LyingPerRow;
+            var side = column < LyingPerRow / 2 ? -1f : 1f;
+            piece.Transform.Position = start + new Vector3(side * (2.5f + column % (LyingPerRow / 2) * 0.65f), 0.15f, -0.8f - i / LyingPerRow * 0.25f);
             piece.RestoreMining(1_000_000 + i);
         }
 
@@ -73,7 +84,8 @@ internal sealed class MiningScene : IDisposable
             Throw(piece, i);
         }
 
-        runner.RunFrames(120);
+        runner.RunUntil(() => player.MiningBehaviour.IsSwinging, MaxWalkFrames);
+        runner.RunFrames(60);
         if (!player.MiningBehaviour.IsSwinging)
             throw new InvalidOperationException($"the player at {player.Transform.Position} is not mining");
     }
@@ -98,17 +110,18 @@ internal sealed class MiningScene : IDisposable
 
     private void Throw(MiningResource piece, int index)
     {
-        piece.Transform.Position = Mine.ResourcesParent!.Position + new Vector3(6f + index % 10 * 0.5f, 1.5f, -6f - index / 10 * 0.5f);
+        piece.Transform.Position = start + new Vector3(3f + index % 10 * 0.5f, 1.5f, -1.5f - index / 10 * 0.5f);
         piece.Throw(new Vector3(0f, 3f, 0f));
     }
 
-    private static MineLevelContentData FourHundredBlocks()
+    /// <summary>A square field beyond the cleared floor from <paramref name="start"/> toward -z, where the player walks.</summary>
+    private static MineLevelContentData FourHundredBlocks(Transform gridRoot, Vector3 start)
     {
         var blocks = new BlockData[Side * Side];
         for (var z = 0; z < Side; z++)
         {
             for (var x = 0; x < Side; x++)
-                blocks[z * Side + x] = new BlockData { id = z * Side + x + 1, blockType = ResourceType.Copper, position = new Vector3(x - Side / 2, 0f, z) };
+                blocks[z * Side + x] = new BlockData { id = FirstBlockId + z * Side + x, blockType = ResourceType.Copper, position = gridRoot.InverseTransformPoint(start + new Vector3(x - Side / 2, 0f, -ClearedDepth - z)) };
         }
 
         var healths = new SerializableDictionary<ResourceType, double> { { ResourceType.Copper, 1e9 } };

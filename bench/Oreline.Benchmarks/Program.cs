@@ -1,3 +1,4 @@
 using BenchmarkDotNet.Running;
+using Oreline.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(MiningFrameBenchmark).Assembly).Run(args);

@@ -4,21 +4,34 @@ using Raylib_cs;
 
 namespace Oreline.Desktop.Rendering;
 
-/// <summary>Ambient plus one directional light, per pixel. Falls back to raylib's flat shader when the GL driver rejects it.</summary>
+/// <summary>
+/// Ambient plus one directional light, per pixel, for shapes drawn instanced: each instance brings its
+/// model matrix and colour. Falls back to raylib's flat shader when the GL driver rejects it.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>The first of the four attribute slots of the instance's model matrix; the colour follows them.</summary>
+    public const uint TransformLocation = 8;
+    public const uint ColorLocation = TransformLocation + 4;
+
     private const string VertexSource =
         """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceColor;
+        uniform mat4 viewProjection;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // The cofactors turn normals the way the inverse transpose does, scaled, which the fragment normalizes away.
+            mat3 model = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(model[1], model[2]), cross(model[2], model[0]), cross(model[0], model[1]));
+            fragNormal = cofactors * vertexNormal * sign(determinant(model));
+            fragColor = instanceColor;
+            gl_Position = viewProjection * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -26,7 +39,7 @@ internal sealed class LitShader : IDisposable
         """
         #version 330
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -34,10 +47,11 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (ambientColor + lightColor * diffuse), colDiffuse.a);
+            finalColor = vec4(fragColor.rgb * (ambientColor + lightColor * diffuse), fragColor.a);
         }
         """;
 
+    private readonly int viewProjectionLocation;
     private readonly int lightDirectionLocation;
     private readonly int lightColorLocation;
     private readonly int ambientColorLocation;
@@ -48,6 +62,7 @@ internal sealed class LitShader : IDisposable
         IsLit = isLit;
         if (!isLit)
             return;
+        viewProjectionLocation = Raylib.GetShaderLocation(shader, "viewProjection");
         lightDirectionLocation = Raylib.GetShaderLocation(shader, "lightDirection");
         lightColorLocation = Raylib.GetShaderLocation(shader, "lightColor");
         ambientColorLocation = Raylib.GetShaderLocation(shader, "ambientColor");
@@ -71,15 +86,20 @@ internal sealed class LitShader : IDisposable
         return new LitShader(shader, isLit: true);
     }
 
-    /// <summary>Sets the light for the frame; <paramref name="direction"/> is the unit way the light travels, in world space.</summary>
-    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+    /// <summary>
+    /// Binds the program for the frame's instanced draws; <paramref name="viewProjection"/> is the engine's
+    /// row-vector matrix, <paramref name="direction"/> the unit way the light travels, in world space.
+    /// </summary>
+    public void Begin(in Matrix4x4 viewProjection, Vector3 direction, Vector3 color, Vector3 ambient)
     {
-        if (!IsLit)
-            return;
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(viewProjectionLocation, Matrix4x4.Transpose(viewProjection));
         Raylib.SetShaderValue(Shader, lightDirectionLocation, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColorLocation, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColorLocation, ambient, ShaderUniformDataType.Vec3);
     }
+
+    public static void End() => Rlgl.DisableShader();
 
     public void Dispose()
     {

@@ -5,31 +5,57 @@ using Raylib_cs;
 namespace Oreline.Desktop.Rendering;
 
 /// <summary>
-/// One GPU mesh per shape, built once, each the engine's unit shape: cube of side 1; sphere,
-/// cylinder and capsule of diameter 1 along Y (cylinder 1 high, capsule 2); plane 1 x 1 facing up.
+/// The GPU meshes, built once, each the engine's unit shape: cube of side 1; sphere, cylinder and
+/// capsule of diameter 1 along Y (cylinder 1 high, capsule 2); plane 1 x 1 facing up. A mesh is
+/// picked by slot: one per shape, and a coarse sphere for spheres small on screen.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private const int Slices = 24;
+    private const int SmallSphereSlices = 12;
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    // Below this share of the screen's height a sphere's coarse outline cannot be told from the fine one.
+    private const float SmallSphereShare = 1f / 30f;
 
-    private readonly Mesh[] meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
-    private readonly Matrix4x4[] offsets = new Matrix4x4[Enum.GetValues<PrimitiveShape>().Length];
+    private readonly Mesh[] meshes = new Mesh[ShapeCount + 1];
+    private readonly Matrix4x4[] offsets = new Matrix4x4[ShapeCount + 1];
 
     public PrimitiveMeshes()
     {
-        Add(PrimitiveShape.Cube, Raylib.GenMeshCube(1f, 1f, 1f));
-        Add(PrimitiveShape.Sphere, Raylib.GenMeshSphere(0.5f, 16, Slices));
+        Add((int)PrimitiveShape.Cube, Raylib.GenMeshCube(1f, 1f, 1f));
+        // A capsule as tall as it is wide is a sphere. Unlike raylib's, its vertices are shared between
+        // triangles, so software GL shades each once instead of up to six times: pieces are spheres by the hundred.
+        Add((int)PrimitiveShape.Sphere, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, Slices, 8)));
+        Add(SmallSphereSlot, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, SmallSphereSlices, 4)));
         // raylib's cylinder stands on its base; the engine's is centred.
-        Add(PrimitiveShape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, Slices), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
-        Add(PrimitiveShape.Capsule, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 2f, Slices, 8)));
-        Add(PrimitiveShape.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        Add((int)PrimitiveShape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, Slices), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
+        Add((int)PrimitiveShape.Capsule, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 2f, Slices, 8)));
+        Add((int)PrimitiveShape.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
     }
 
-    public Mesh this[PrimitiveShape shape] => meshes[(int)shape];
+    public static int SmallSphereSlot => ShapeCount;
 
-    /// <summary>Places the mesh for <paramref name="model"/>, in raylib's column-major layout.</summary>
-    public Matrix4x4 GpuTransform(PrimitiveShape shape, in Matrix4x4 model) =>
-        Matrix4x4.Transpose(offsets[(int)shape] * model);
+    public int Count => meshes.Length;
+
+    public Mesh this[int slot] => meshes[slot];
+
+    /// <summary>
+    /// The slot to draw <paramref name="shape"/> with, placed by <paramref name="model"/> (the engine's
+    /// row-vector matrix) and seen through <paramref name="view"/> and <paramref name="projection"/>.
+    /// </summary>
+    public static int SlotOf(PrimitiveShape shape, in Matrix4x4 model, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        if (shape != PrimitiveShape.Sphere)
+            return (int)shape;
+        var diameter = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        var depth = MathF.Abs(Vector3.Transform(model.Translation, view).Z);
+        // The projection's y scale over the depth gives the share of half the screen's height one unit covers.
+        return diameter * projection.M22 < 2f * SmallSphereShare * depth ? SmallSphereSlot : (int)shape;
+    }
+
+    /// <summary>What fits the slot's mesh to the engine's unit shape, to apply before the model matrix.</summary>
+    public Matrix4x4 Offset(int slot) => offsets[slot];
 
     public void Dispose()
     {
@@ -37,9 +63,9 @@ internal sealed class PrimitiveMeshes : IDisposable
             Raylib.UnloadMesh(mesh);
     }
 
-    private void Add(PrimitiveShape shape, Mesh mesh, Matrix4x4? offset = null)
+    private void Add(int slot, Mesh mesh, Matrix4x4? offset = null)
     {
-        meshes[(int)shape] = mesh;
-        offsets[(int)shape] = offset ?? Matrix4x4.Identity;
+        meshes[slot] = mesh;
+        offsets[slot] = offset ?? Matrix4x4.Identity;
     }
 }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Oreline.Desktop.Hosting;
 using Oreline.Desktop.Input;
 using Oreline.Desktop.Rendering;
-using Oreline.Desktop.Ui;
 using Oreline.Engine.Timing;
 using Raylib_cs;
 
@@ -14,23 +13,16 @@ namespace Oreline.Desktop.Windowing;
 /// </summary>
 internal sealed class WindowRunner
 {
-    private readonly WindowResources resources;
-    private readonly IReadOnlyList<IOverlayDrawer> overlays;
-    private readonly SceneDrawList drawList = new();
-    private readonly ParticlePainter particles = new();
+    private readonly FrameDrawer drawer;
     private readonly StartupTimings? timings;
     private long previousFrameStart;
     private Engine.Scene.Scene? shownScene;
     private RaylibInputFeed? input;
-    private UiRenderer? ui;
-    private Engine.Scene.Scene? unseenScene;
-    private UiRenderer? unseenUi;
 
     /// <param name="timings">Told the loading screen's frames and printed once the game's first frame is drawn, when given.</param>
     public WindowRunner(WindowResources resources, IReadOnlyList<IOverlayDrawer> overlays, StartupTimings? timings = null)
     {
-        this.resources = resources;
-        this.overlays = overlays;
+        drawer = new FrameDrawer(resources, overlays, timings);
         this.timings = timings;
     }
 
@@ -46,14 +38,14 @@ internal sealed class WindowRunner
             var frameStart = Stopwatch.GetTimestamp();
             loop.Tick(minimized, LastFrameSeconds(frameStart));
             Follow(loop.Scene);
-            DrawFrame(screenshotPath: null, skipScene: minimized);
+            drawer.Draw(shownScene!, skipScene: minimized);
             if (timings != null && loading)
                 TimeLoadingFrame(loop, frameStart);
         }
 
         // The last frame again, read back before the buffers swap (afterwards the back buffer is undefined).
         if (screenshotPath != null)
-            DrawFrame(screenshotPath, skipScene: false);
+            drawer.Draw(shownScene!, screenshotPath);
         loop.Close();
     }
 
@@ -80,52 +72,5 @@ internal sealed class WindowRunner
             return;
         shownScene = scene;
         input = new RaylibInputFeed(scene);
-        ui = scene == unseenScene ? unseenUi : new UiRenderer(scene, resources.Sprites);
-        unseenScene = null;
-        unseenUi = null;
-    }
-
-    private void DrawFrame(string? screenshotPath, bool skipScene)
-    {
-        Raylib.BeginDrawing();
-        if (!skipScene)
-        {
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
-            var frame = new OverlayFrame(width, height, resources.Font);
-            DrawUnseen(frame);
-            DrawScene(shownScene!, ui!, frame);
-            for (var i = 0; i < overlays.Count; i++)
-                overlays[i].Draw(frame);
-            if (screenshotPath != null)
-                ScreenshotWriter.TryWrite(screenshotPath);
-        }
-
-        Raylib.EndDrawing();
-    }
-
-    private void DrawScene(Engine.Scene.Scene scene, UiRenderer sceneUi, OverlayFrame frame)
-    {
-        drawList.Collect(scene, frame.ScreenWidth / (float)Math.Max(1, frame.ScreenHeight));
-        Raylib.ClearBackground(drawList.Background.ToRaylib());
-        resources.Painter?.Paint(drawList);
-        if (resources.Painter != null)
-            particles.Paint(scene, drawList);
-        sceneUi.Draw(frame);
-    }
-
-    // Drawn into the back buffer the frame itself then clears, so the GL sees exactly what the scene's first shown frame draws.
-    private void DrawUnseen(OverlayFrame frame)
-    {
-        var scene = resources.FirstDraw.TakeRequest();
-        if (scene == null)
-            return;
-        var started = Stopwatch.GetTimestamp();
-        unseenScene = scene;
-        unseenUi = new UiRenderer(scene, resources.Sprites);
-        DrawScene(scene, unseenUi, frame);
-        Rlgl.DrawRenderBatchActive();
-        resources.FirstDraw.MarkDrawn();
-        timings?.Add(UnseenFirstDraw.StageName, Stopwatch.GetElapsedTime(started));
     }
 }

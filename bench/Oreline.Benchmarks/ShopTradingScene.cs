@@ -1,0 +1,72 @@
+using Oreline.Engine.Hosting;
+using Oreline.Engine.Scene;
+using Oreline.Engine.Storage;
+using Oreline.Engine.Timing;
+using Oreline.Game.Core;
+using Oreline.Game.Core.Content;
+using Oreline.Game.Initialization;
+using Oreline.Game.Managers;
+using Oreline.Game.Mining.Shop;
+using Oreline.Game.Productions.Zones;
+
+namespace Oreline.Benchmarks;
+
+/// <summary>
+/// The whole game scene with every department bought and trading, both fabricators working and 300
+/// pieces lying in the zones: trucks loading and paying, belts, presses, price boards and piles.
+/// <see cref="TopUp"/> refills the zones, so a run of frames after it has work in all of them.
+/// </summary>
+internal sealed class ShopTradingScene : IDisposable
+{
+    private readonly string folderPath = Path.Combine(Path.GetTempPath(), "oreline-bench-shop-" + Guid.NewGuid().ToString("N"));
+    private readonly ResourcesManager catalogue;
+    private readonly (ResourcesZone Zone, ResourceType Kind, ResourceGradeType Grade, int Count)[] fills;
+
+    public ShopTradingScene()
+    {
+        var content = ContentLibrary.Load(ContentLibrary.DefaultDirectory).Library ?? throw new InvalidOperationException("the shipped content does not load");
+        Directory.CreateDirectory(folderPath);
+        var clock = new ManualClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        Scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(folderPath), clock, content, "en"));
+        var runner = new SceneRunner(Scene);
+        runner.RunFrames(1);
+        var shop = Mediator.Of(Scene).Get<ShopController>()!;
+        catalogue = Mediator.Of(Scene).Get<ResourcesManager>()!;
+        foreach (var department in shop.SalesDepartments)
+            department.PurchaseZone?.ForcePurchase();
+        runner.RunFrames(240);
+        var ore = shop.SalesDepartments[0];
+        var ingot = shop.SalesDepartments[1];
+        var gem = shop.SalesDepartments[2];
+        fills =
+        [
+            (ore.TradingZone, ResourceType.Copper, ResourceGradeType.OreClean, 90),
+            (ingot.TradingZone, ResourceType.Copper, ResourceGradeType.Production, 60),
+            (gem.TradingZone, ResourceType.Ruby, ResourceGradeType.Production, 60),
+            (ingot.Fabricator!.RecyclingResourcesZone, ResourceType.Copper, ResourceGradeType.OreClean, 45),
+            (gem.Fabricator!.RecyclingResourcesZone, ResourceType.Ruby, ResourceGradeType.OreClean, 45),
+        ];
+        TopUp();
+        runner.RunFrames(120);
+    }
+
+    public Scene Scene { get; }
+
+    public void TopUp()
+    {
+        foreach (var (zone, kind, grade, count) in fills)
+        {
+            while (zone.GetContainsAmount() < count && catalogue.GetResource(kind, grade) is { } piece)
+            {
+                piece.Transform.SetParent(zone.GetResourceReceiveRootPoint(), worldPositionStays: false);
+                piece.Transform.LocalPosition = zone.GetResourceReceivePosition(piece);
+                zone.AddResource(piece);
+                zone.ApplyAddResource(piece);
+            }
+        }
+    }
+
+    public void Frame() => Scene.RunFrame(GameTime.FrameStep);
+
+    public void Dispose() => Directory.Delete(folderPath, recursive: true);
+}
