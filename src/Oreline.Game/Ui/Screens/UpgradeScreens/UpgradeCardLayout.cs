@@ -20,6 +20,7 @@ internal static class UpgradeCardLayout
     private const float NameFontSize = 50f;
     private const float ValueFontSize = 56f;
     private const float PriceFontSize = 54f;
+    private const float PriceInset = 16f;
     private static readonly Vector2 ButtonSize = new(280f, 140f);
     private static readonly ColorRgba Plate = new(0.93f, 0.88f, 0.78f);
     private static readonly ColorRgba BuyColor = new(0.26f, 0.68f, 0.3f);
@@ -123,10 +124,11 @@ internal static class UpgradeCardLayout
         button.backgroundImage = node.GameObject.GetComponent<Image>();
         button.defaultBackgroundColor = color;
         var text = UiNodes.Stretched(scene, "Price", node.Transform);
+        text.SizeDelta = new Vector2(-2f * PriceInset, 0f);
         if (icon != null)
         {
-            text.SizeDelta = new Vector2(-70f, 0f);
-            text.AnchoredPosition = new Vector2(35f, 0f);
+            text.SizeDelta = new Vector2(-70f - PriceInset, 0f);
+            text.AnchoredPosition = new Vector2((70f - PriceInset) * 0.5f, 0f);
             var iconImage = UiNodes.Node(scene, "AdIcon", node.Transform, new Vector2(56f, 56f), new Vector2(0f, 0.5f), new Vector2(18f, 0f))
                 .AddImage(UiPalette.TextLight, icon);
             iconImage.RaycastTarget = false;
