@@ -28,6 +28,7 @@ internal static class CodeWarmUp
         {
             var thread = new Thread(() =>
             {
+                BackgroundThreadPriority.LowerForThisThread();
                 var all = methods.Value;
                 for (var index = Interlocked.Increment(ref next); index < all.Length; index = Interlocked.Increment(ref next))
                     TryPrepare(all[index]);

@@ -69,8 +69,9 @@ internal static class DesktopProgram
 
     private static int RunInWindow(DataFolder dataFolder, SystemClock clock, AudioOutput audio, ShutdownSignal signal, DesktopOptions options, StartupTimings timings)
     {
-        // The sounds are made, the content is read, the sprites' recipes are built and painted, the game's
-        // code compiles and the font file is looked up on worker threads while the window opens.
+        // The GL libraries are mapped, the sounds made, the content read, the sprites' recipes built and
+        // painted, our code compiled and the font file looked up on worker threads while the window opens.
+        GlLibraryPreload.Start(timings);
         var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: true, timings);
         CodeWarmUp.Start(timings, typeof(DesktopProgram).Assembly, typeof(Engine.Scene.Scene).Assembly, typeof(GameSceneLoad).Assembly);
         OverlayFont.StartFindingFontFile();
