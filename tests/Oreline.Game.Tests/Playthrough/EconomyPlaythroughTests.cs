@@ -27,6 +27,7 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
         Assert.True(pace.PurchaseTimes.Count >= 1 && pace.PurchaseTimes[0] <= FirstPurchaseBy, $"first purchase at {Describe(pace.PurchaseTimes, 0)}");
         Assert.True(pace.PurchaseTimes.Count >= 3 && pace.PurchaseTimes[2] <= ThirdPurchaseBy, $"third purchase at {Describe(pace.PurchaseTimes, 2)}");
         Assert.True(pace.CompletedLevels >= MineLevels, $"{pace.CompletedLevels} levels of mine 1 complete in {GameLimit} s");
+        Assert.True(pace.AdsClosed > 0, "the run met no interstitial, so its pace leaves out the time ads take");
         Assert.True(pace.LongestStill <= LongestStillAllowed, $"{pace.LongestStill:0.0} s without a change, ending at {pace.LongestStillEndedAt}");
     }
 
@@ -62,10 +63,10 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
         }
 
         driver.Milestone($"longest time without a change {watch.LongestStill:0.0} s (ending at {watch.LongestStillEndedAt})");
-        return new Pace(watch.Purchases.Select(purchase => purchase.At).ToList(), play.CompletedLevels, watch.LongestStill, watch.LongestStillEndedAt);
+        return new Pace(watch.Purchases.Select(purchase => purchase.At).ToList(), play.CompletedLevels, driver.AdsClosed, watch.LongestStill, watch.LongestStillEndedAt);
     }
 
     private static string Describe(List<float> times, int index) => index < times.Count ? $"{times[index]:0.0} s" : "never";
 
-    private sealed record Pace(List<float> PurchaseTimes, int CompletedLevels, float LongestStill, string LongestStillEndedAt);
+    private sealed record Pace(List<float> PurchaseTimes, int CompletedLevels, int AdsClosed, float LongestStill, string LongestStillEndedAt);
 }
