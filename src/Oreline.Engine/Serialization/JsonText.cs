@@ -30,8 +30,12 @@ public static class JsonText
     /// As <see cref="FromJson{T}(string)"/> of the first <paramref name="length"/> characters of <paramref name="json"/>,
     /// read where they are: a large record is never copied into a string.
     /// </summary>
-    public static T FromJson<T>(char[] json, int length) =>
-        (T)JsonReader.Read(json, length, typeof(T), null, rejectUnknownFields: false);
+    public static T FromJson<T>(char[] json, int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(length, json.Length);
+        return (T)JsonReader.Read(json, length, typeof(T), null, rejectUnknownFields: false);
+    }
 
     /// <summary>Reads a content file: as <see cref="FromJson{T}(string)"/>, but an unknown key is an error naming the file and the path.</summary>
     public static T FromContentJson<T>(string json, string sourceName) => (T)FromContentJson(json, typeof(T), sourceName);

@@ -154,4 +154,15 @@ public class JsonReadTests
         Assert.Empty(read.value);
         Assert.Equal(3, ((Holder<int>)JsonText.FromJson("{\"value\":3}", typeof(Holder<int>))).value);
     }
+
+    [Fact]
+    public void A_pooled_character_buffer_is_read_up_to_its_given_length_only()
+    {
+        var buffer = "{\"value\":3}{\"value\":4".ToCharArray();
+
+        Assert.Equal(3, JsonText.FromJson<Holder<int>>(buffer, 11).value);
+        var cut = Assert.Throws<JsonFormatException>(() => JsonText.FromJson<Holder<int>>(buffer, 10));
+        Assert.Contains("expected ',' or '}'", cut.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => JsonText.FromJson<Holder<int>>(buffer, buffer.Length + 1));
+    }
 }
