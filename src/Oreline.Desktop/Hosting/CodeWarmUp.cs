@@ -28,7 +28,6 @@ internal static class CodeWarmUp
         {
             var thread = new Thread(() =>
             {
-                BackgroundThreadPriority.LowerForThisThread();
                 var all = methods.Value;
                 for (var index = Interlocked.Increment(ref next); index < all.Length; index = Interlocked.Increment(ref next))
                     TryPrepare(all[index]);
@@ -36,8 +35,9 @@ internal static class CodeWarmUp
                     timings.Add($"compiling our code, on {Threads} worker threads", Stopwatch.GetElapsedTime(started));
             })
             {
+                // Normal priority: the main thread waits for a method that one of these is compiling, so a
+                // starved warm-up thread would hold it up.
                 IsBackground = true,
-                Priority = ThreadPriority.BelowNormal,
                 Name = "code warm-up",
             };
             thread.Start();

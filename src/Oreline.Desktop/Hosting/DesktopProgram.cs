@@ -75,12 +75,11 @@ internal static class DesktopProgram
         var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: true, timings);
         CodeWarmUp.Start(timings, typeof(DesktopProgram).Assembly, typeof(Engine.Scene.Scene).Assembly, typeof(GameSceneLoad).Assembly);
         OverlayFont.StartFindingFontFile();
-        var contentRecipes = Task.Run(() => timings.Measure("content sprite recipes, on a worker thread", () => GameSprites.All));
         var sprites = new SpriteLibrary();
+        sprites.Queue(Task.Run(() => timings.Measure("content sprite recipes, on a worker thread", () => GameSprites.All)));
         timings.Measure("window and GL context", GameWindow.Open);
         try
         {
-            sprites.Queue(contentRecipes.GetAwaiter().GetResult());
             // The window opens on the loading screen with only what it shows; the rest uploads while it runs.
             using var resources = timings.Measure("loading screen font", () => new WindowResources(sprites));
             var scenes = timings.Measure("loading scene", () => GameLaunch.CreateScenes(load, clock, resources, timings));

@@ -22,6 +22,7 @@ internal sealed class SpriteLibrary : IDisposable
     private readonly Dictionary<object, Task<SpriteImage>> painting = new();
     private readonly HashSet<object> queued = new();
     private readonly List<object> queue = new();
+    private Task<KeyValuePair<object, Task<SpriteImage>>[]>? arriving;
     private int cursor;
 
     /// <summary>Starts painting the host's own sprites; nothing here needs the window until a sprite is uploaded.</summary>
@@ -39,6 +40,7 @@ internal sealed class SpriteLibrary : IDisposable
     /// <summary>Uploads <paramref name="sprite"/> unless it is loaded already, waiting for its painting. Needs the window open.</summary>
     public void Load(Sprite sprite)
     {
+        TakeArrived(waitForThem: true);
         var key = KeyOf(sprite);
         if (textures.ContainsKey(key))
             return;
@@ -47,10 +49,21 @@ internal sealed class SpriteLibrary : IDisposable
     }
 
     /// <summary>Queues every sprite of <paramref name="registry"/> not known yet, after those queued before, and starts painting them.</summary>
-    public void Queue(SpriteRegistry registry) => QueueKeys(registry.All.Select(KeyOf));
+    public void Queue(SpriteRegistry registry)
+    {
+        TakeArrived(waitForThem: true);
+        QueueKeys(registry.All.Select(KeyOf));
+    }
 
-    /// <summary>Queues the recipes of sprites a scene will have, so they paint and upload before it is composed.</summary>
-    public void Queue(IEnumerable<SpriteRecipe> recipes) => QueueKeys(recipes);
+    /// <summary>
+    /// Queues the recipes of sprites a scene will have, so they paint and upload before it is composed.
+    /// They may still be in the making on a worker: each starts painting there as soon as the list is
+    /// built, and they join the queue, after the sprites queued before, once the main thread finds them.
+    /// </summary>
+    public void Queue(Task<IReadOnlyList<SpriteRecipe>> recipes) =>
+        arriving = recipes.ContinueWith(
+            built => built.Result.Select(recipe => KeyValuePair.Create((object)recipe, StartPainting(recipe))).ToArray(),
+            TaskScheduler.Default);
 
     /// <summary>
     /// Uploads up to <paramref name="count"/> more queued sprites, in queue order, as far as their
@@ -58,6 +71,7 @@ internal sealed class SpriteLibrary : IDisposable
     /// </summary>
     public float LoadNext(int count)
     {
+        TakeArrived(waitForThem: false);
         for (var uploaded = 0; cursor < queue.Count && uploaded < count; cursor++)
         {
             var key = queue[cursor];
@@ -69,7 +83,9 @@ internal sealed class SpriteLibrary : IDisposable
             uploaded++;
         }
 
-        return queue.Count == 0 ? 1f : cursor / (float)queue.Count;
+        var share = queue.Count == 0 ? 1f : cursor / (float)queue.Count;
+        // Recipes still in the making are not loaded yet.
+        return arriving == null ? share : Math.Min(share, 0.99f);
     }
 
     /// <summary>The texture of a sprite; false for a sprite that is not loaded.</summary>
@@ -92,7 +108,25 @@ internal sealed class SpriteLibrary : IDisposable
             if (!queued.Add(key))
                 continue;
             queue.Add(key);
-            painting.Add(key, Painters.StartNew(() => SpriteImage.From(Paint(key))));
+            painting.Add(key, StartPainting(key));
+        }
+    }
+
+    private static Task<SpriteImage> StartPainting(object key) => Painters.StartNew(() => SpriteImage.From(Paint(key)));
+
+    // A recipe queued meanwhile already paints: its second painting is dropped.
+    private void TakeArrived(bool waitForThem)
+    {
+        if (arriving == null || (!waitForThem && !arriving.IsCompleted))
+            return;
+        var arrived = arriving.GetAwaiter().GetResult();
+        arriving = null;
+        foreach (var (key, painted) in arrived)
+        {
+            if (!queued.Add(key))
+                continue;
+            queue.Add(key);
+            painting.Add(key, painted);
         }
     }
 
