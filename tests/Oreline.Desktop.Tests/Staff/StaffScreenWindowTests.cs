@@ -54,6 +54,7 @@ public sealed class StaffScreenWindowTests
         window.RunUntil(scene, () => scene.FindObjectOfType<StaffUpgradeScreen>() is { IsActive: true }, MaxFrames, "the staff screen did not open");
         var screen = scene.FindObjectOfType<StaffUpgradeScreen>()!;
         var hire = screen.upgradeCards.OfType<StaffPurchaseCard>().Single();
+        window.Resources.LoadSpritesOf(scene);
         window.Run(scene, 1, HireShotPath);
         RealMouse.Click(window, scene, Centre(ui, hire.upgradeButton!));
 
