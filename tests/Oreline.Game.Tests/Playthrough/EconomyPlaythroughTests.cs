@@ -45,7 +45,7 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
         // The first purchase zone comes in once the opening is over.
         driver.WaitUntil(() => driver.Scene.FindObjectsOfType<PurchaseZone>().Any(zone => zone.IsActive), 15f, "the first purchase zone");
 
-        var reported = 0;
+        watch.OnPurchase += (name, _) => driver.Milestone($"purchase {watch.Purchases.Count} ({name})");
         while (driver.GameSeconds < GameLimit && (watch.Purchases.Count < 3 || play.CompletedLevels < MineLevels))
         {
             try
@@ -57,9 +57,6 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
                 // The driver lost its way (rock it cannot reach, a walk held up): it says so and chooses again.
                 output.WriteLine($"playthrough: the driver chose again at {driver.GameSeconds:0.0} s: {stuck.Message}");
             }
-
-            for (; reported < watch.Purchases.Count; reported++)
-                driver.Milestone($"purchase {reported + 1} ({watch.Purchases[reported].Name})", watch.Purchases[reported].At);
         }
 
         driver.Milestone($"longest time without a change {watch.LongestStill:0.0} s (ending at {watch.LongestStillEndedAt})");

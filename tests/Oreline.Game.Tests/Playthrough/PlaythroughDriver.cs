@@ -54,12 +54,9 @@ internal sealed class PlaythroughDriver
         Scene.Objects.FirstOrDefault(o => o.Name == objectName && o.ActiveInHierarchy)?.Transform
         ?? throw new InvalidOperationException($"playthrough: nothing named {objectName} in view");
 
-    public void Milestone(string name) => Milestone(name, GameSeconds);
-
-    /// <summary>A milestone seen happen at an earlier game second.</summary>
-    public void Milestone(string name, float gameSeconds)
+    public void Milestone(string name)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"playthrough: {name} at {gameSeconds:0.0} s");
+        var line = string.Create(CultureInfo.InvariantCulture, $"playthrough: {name} at {GameSeconds:0.0} s");
         output.WriteLine(line);
         Console.WriteLine(line);
     }

@@ -31,6 +31,9 @@ internal sealed class ShopProgressWatch : Component
 
     private int knownPurchases = -1;
 
+    /// <summary>A purchase became active: its object's name and the game second.</summary>
+    public event Action<string, float>? OnPurchase;
+
     protected override void LateUpdate()
     {
         WatchPurchases();
@@ -56,7 +59,10 @@ internal sealed class ShopProgressWatch : Component
         if (knownPurchases < 0)
             knownPurchases = bought.Count;
         for (; knownPurchases < bought.Count; knownPurchases++)
+        {
             Purchases.Add((bought[knownPurchases].GameObject.Name, Scene.Time.Time));
+            OnPurchase?.Invoke(bought[knownPurchases].GameObject.Name, Scene.Time.Time);
+        }
     }
 
     private double Signature()

@@ -26,12 +26,14 @@ internal sealed class YardWalker(PlaythroughDriver driver)
     /// <summary>Beyond this depth lie the mines, not the yard.</summary>
     private const float YardFarSouth = -20f;
 
-    /// <summary>Inside the fence, with the player's clearance.</summary>
-    private const float FenceHalfWidth = 8.4f;
-    private const float FenceSouth = -13.5f;
-    private const float FenceNorth = 17.5f;
+    /// <summary>A box this long is a stretch of the yard's fence: corners beyond it are dropped instead.</summary>
+    private const float FenceLength = 10f;
 
     private readonly List<Box> boxes = new();
+
+    /// <summary>The inside of the fence, less the player's clearance.</summary>
+    private Vector2 yardMin = new(float.MinValue);
+    private Vector2 yardMax = new(float.MaxValue);
     private readonly List<Vector2> nodes = new();
 
     /// <summary>Walks to the target, stepping onto <paramref name="target"/>'s own spot only.</summary>
@@ -46,13 +48,18 @@ internal sealed class YardWalker(PlaythroughDriver driver)
     private void CollectBoxes(Transform? onPurpose, Vector3 target)
     {
         boxes.Clear();
+        yardMin = new Vector2(float.MinValue);
+        yardMax = new Vector2(float.MaxValue);
         var scene = driver.Scene;
         foreach (var collider in scene.FindObjectsOfType<Collider>())
         {
             if (!collider.Enabled || collider.WorldBounds.Center.Z < YardFarSouth || IsUnder(collider.Transform, onPurpose))
                 continue;
-            if (collider.IsTrigger ? IsKeepOff(collider) : IsSolid(collider))
-                boxes.Add(Box.Around(collider.WorldBounds, collider.IsTrigger));
+            var bounds = collider.WorldBounds;
+            if (!collider.IsTrigger && (bounds.Size.X >= FenceLength || bounds.Size.Z >= FenceLength))
+                NarrowYard(bounds);
+            else if (collider.IsTrigger ? IsKeepOff(collider) : IsSolid(collider))
+                boxes.Add(Box.Around(bounds, collider.IsTrigger));
         }
 
         // The spot walked to is never in the way of itself.
@@ -71,13 +78,25 @@ internal sealed class YardWalker(PlaythroughDriver driver)
     }
 
     /// <summary>Standing things; the characters and the trucks move and are no landmarks.</summary>
-    private static bool IsSolid(Collider collider)
+    private static bool IsSolid(Collider collider) => collider.AttachedRigidbody == null && !IsOnCharacter(collider.Transform);
+
+    private void NarrowYard(Bounds fence)
     {
-        if (collider.AttachedRigidbody != null || IsOnCharacter(collider.Transform))
-            return false;
-        // The fence is the yard's edge: corners beyond it are dropped instead.
-        var size = collider.WorldBounds.Size;
-        return size.X < 10f && size.Z < 10f;
+        if (fence.Size.X >= FenceLength)
+        {
+            if (fence.Center.Z < 0f)
+                yardMin.Y = MathF.Max(yardMin.Y, fence.Max.Z + Clearance);
+            else
+                yardMax.Y = MathF.Min(yardMax.Y, fence.Min.Z - Clearance);
+        }
+        else if (fence.Center.X < 0f)
+        {
+            yardMin.X = MathF.Max(yardMin.X, fence.Max.X + Clearance);
+        }
+        else
+        {
+            yardMax.X = MathF.Min(yardMax.X, fence.Min.X - Clearance);
+        }
     }
 
     private static bool IsOnCharacter(Transform transform)
@@ -169,7 +188,7 @@ internal sealed class YardWalker(PlaythroughDriver driver)
         return true;
     }
 
-    private static bool InsideFence(Vector2 point) => MathF.Abs(point.X) < FenceHalfWidth && point.Y > FenceSouth && point.Y < FenceNorth;
+    private bool InsideFence(Vector2 point) => point.X > yardMin.X && point.X < yardMax.X && point.Y > yardMin.Y && point.Y < yardMax.Y;
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
 
