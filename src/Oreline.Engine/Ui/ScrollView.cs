@@ -13,6 +13,9 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 {
     private const float StopSpeed = 1f;
 
+    /// <summary>Canvas units from an end at which the list counts as there (its offset is read back from positions).</summary>
+    private const float EdgeTolerance = 0.01f;
+
     private RectTransform? viewport;
     private bool dragging;
     private float lastReportedOffset = float.NaN;
@@ -92,6 +95,13 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
     {
         Velocity = 0f;
         SetOffset(ScrollOffset - wheelDelta * WheelStep);
+    }
+
+    /// <summary>A turn up at the top or down at the bottom (or on a list that fits) is left to the list around this one.</summary>
+    bool IScrollHandler.CanScroll(float wheelDelta)
+    {
+        var offset = ScrollOffset;
+        return wheelDelta > 0f ? offset > EdgeTolerance : offset < ScrollRange - EdgeTolerance;
     }
 
     protected override void Update()

@@ -89,14 +89,20 @@ public sealed class UiSystem : IFrameService
     }
 
     /// <summary>The topmost raycast target under a window point (pixels, y down), over every canvas.</summary>
-    public RectTransform? Raycast(Vector2 windowPoint)
+    public RectTransform? Raycast(Vector2 windowPoint) => Raycast(windowPoint, forWheel: false);
+
+    /// <summary>As <see cref="Raycast(Vector2)"/>, where a scroll view's own rect is a target too.</summary>
+    internal RectTransform? RaycastForWheel(Vector2 windowPoint) => Raycast(windowPoint, forWheel: true);
+
+    private RectTransform? Raycast(Vector2 windowPoint, bool forWheel)
     {
         var screenPoint = new Vector2(windowPoint.X, Screen.Height - windowPoint.Y);
         var order = GetDrawOrder();
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var view = order[i];
-            var hit = UiRaycaster.Raycast(view.Canvas.RectTransform, view.ToScreen, screenPoint);
+            var root = view.Canvas.RectTransform;
+            var hit = forWheel ? UiRaycaster.RaycastForWheel(root, view.ToScreen, screenPoint) : UiRaycaster.Raycast(root, view.ToScreen, screenPoint);
             if (hit != null)
                 return hit;
         }

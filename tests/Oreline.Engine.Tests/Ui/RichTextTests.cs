@@ -109,6 +109,21 @@ public sealed class RichTextTests
         Assert.True(label.GetLayout().Lines.Count > 2);
     }
 
+    [Fact]
+    public void A_sprite_the_sheet_lacks_is_left_out_with_one_error_line()
+    {
+        using var log = Oreline.Engine.Diagnostics.Log.Capture();
+        var sheet = new TextSpriteSheet();
+        sheet.Set(0, UiSprites.Coin);
+
+        var layout = Lay("<sprite index=0><sprite index=5>7", new UiRect(0f, 0f, 400f, 20f), UiAlignment.UpperLeft, sheet);
+        Lay("<sprite index=5>8", new UiRect(0f, 0f, 400f, 20f), UiAlignment.UpperLeft, sheet);
+
+        Assert.Equal(2, layout.Glyphs.Count);
+        Assert.Same(UiSprites.Coin, layout.Glyphs[0].Sprite);
+        Assert.Single(log.Errors, e => e.Contains("inline sprite 5", StringComparison.Ordinal));
+    }
+
     private static void SteadyFrames(UiFixture ui, Label label)
     {
         for (var i = 0; i < 100; i++)

@@ -82,6 +82,64 @@ public sealed class ScrollTests
         Assert.InRange(scroll.ScrollOffset, released, scroll.ScrollRange);
     }
 
+    [Fact]
+    public void The_wheel_scrolls_a_list_from_its_gaps_and_passes_to_the_outer_list_at_an_end()
+    {
+        var ui = new UiFixture();
+        var (outer, outerContent) = BuildList(ui, rows: 6, rowHeight: 100f);
+        // The outer list's viewport has no picture, so only its scroll view can catch the wheel between rows.
+        outer.Viewport!.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        outerContent.GameObject.GetComponent<VerticalLayoutGroup>()!.Spacing = 50f;
+        var (inner, _) = BuildList(ui, rows: 3, rowHeight: 100f);
+        var innerRoot = inner.GameObject.GetComponent<RectTransform>()!;
+        innerRoot.Transform.SetParent(outerContent.Transform, worldPositionStays: false);
+        innerRoot.Transform.SetSiblingIndex(0);
+        innerRoot.SizeDelta = new Vector2(600f, 200f);
+        ui.Flush();
+        ui.Ui.UpdateLayout();
+        Assert.Equal(100f, inner.ScrollRange, 3);
+
+        // The gap below the inner list (canvas y 0 .. -50) is window y 960 .. 1010.
+        ui.Wheel(540f, 985f, -1f);
+        Assert.Equal(120f, outer.ScrollOffset, 3);
+        outer.VerticalNormalizedPosition = 1f;
+
+        // Over the inner list (window y 760 .. 960): it scrolls until its end, then the outer one does.
+        ui.Wheel(540f, 860f, -1f);
+        Assert.Equal((100f, 0f), (inner.ScrollOffset, outer.ScrollOffset));
+        ui.Wheel(540f, 860f, -1f);
+        Assert.Equal(100f, inner.ScrollOffset, 3);
+        Assert.Equal(120f, outer.ScrollOffset, 3);
+
+        // A panel over the lists takes the wheel from them.
+        ui.ImageNode("Popup", size: new Vector2(1080f, 1920f));
+        ui.Flush();
+        ui.Wheel(540f, 860f, 1f);
+        Assert.Equal((100f, 120f), (inner.ScrollOffset, outer.ScrollOffset));
+    }
+
+    [Fact]
+    public void A_stretched_list_follows_the_window_and_stays_in_range_after_a_resize()
+    {
+        var ui = new UiFixture(1080, 1920);
+        var (scroll, _) = BuildList(ui, rows: 30, rowHeight: 100f);
+        var root = scroll.GameObject.GetComponent<RectTransform>()!;
+        root.AnchorMin = Vector2.Zero;
+        root.AnchorMax = Vector2.One;
+        root.SizeDelta = new Vector2(0f, -200f);
+        ui.Runner.RunFrames(1);
+        scroll.VerticalNormalizedPosition = 0f;
+        Assert.Equal(3000f - 1720f, scroll.ScrollOffset, 3);
+
+        // Twice as tall at the same width: the canvas (matched on width) doubles its height.
+        ui.Ui.Screen.Resize(1080, 3840);
+        ui.Runner.RunFrames(1);
+
+        Assert.Equal(3640f, scroll.Viewport!.Size.Y, 3);
+        Assert.Equal(0f, scroll.ScrollRange);
+        Assert.Equal(0f, scroll.ScrollOffset, 3);
+    }
+
     /// <summary>A 600-wide, 400-tall scroll view at the canvas centre with a fitted column of rows.</summary>
     internal static (ScrollView Scroll, RectTransform Content) BuildList(UiFixture ui, int rows, float rowHeight)
     {

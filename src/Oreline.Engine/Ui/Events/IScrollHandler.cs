@@ -4,4 +4,7 @@ namespace Oreline.Engine.Ui.Events;
 public interface IScrollHandler
 {
     void OnScroll(float wheelDelta);
+
+    /// <summary>Whether a turn this way would move anything; when not, the wheel passes to the handler around this one.</summary>
+    bool CanScroll(float wheelDelta) => true;
 }

@@ -105,14 +105,31 @@ internal sealed class PointerDispatcher
         dragCandidate = null;
     }
 
+    /// <summary>
+    /// The wheel goes to the innermost scroll handler under the pointer that can move that way, so a
+    /// nested list at its end hands the turn to the list around it.
+    /// </summary>
     private static void Scroll(UiSystem ui, InputState input)
     {
-        var hit = ui.Raycast(input.PointerPosition);
+        var hit = ui.RaycastForWheel(input.PointerPosition);
         if (hit == null)
             return;
         input.ConsumeWheel();
-        if (hit.Graphic is not InputLocker)
-            FindHandler<IScrollHandler>(hit)?.OnScroll(input.WheelDelta);
+        if (hit.Graphic is InputLocker)
+            return;
+        var delta = input.WheelDelta;
+        for (var node = hit; node != null; node = node.Parent)
+        {
+            var components = node.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IScrollHandler handler && components[i].IsActiveAndEnabled && handler.CanScroll(delta))
+                {
+                    handler.OnScroll(delta);
+                    return;
+                }
+            }
+        }
     }
 
     private PointerEvent Event(InputState input) => new(input.PointerPosition, input.PointerDelta, pressPosition);

@@ -149,7 +149,7 @@ public static class TextLayouter
                 var glyph = font.GetGlyph(element.Value);
                 glyphIndex = glyph.Index;
                 return glyph.Advance * size;
-            case RichTextElementKind.Sprite when sprites != null && sprites.TryGet(element.Value, out var found):
+            case RichTextElementKind.Sprite when sprites != null && sprites.TryGetForText(element.Value, out var found):
                 sprite = found;
                 return size * (SpriteScale * found.Aspect + SpriteGap);
             default:
