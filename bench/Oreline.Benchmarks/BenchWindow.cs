@@ -1,5 +1,6 @@
 using Oreline.Desktop.Hosting;
 using Oreline.Desktop.Rendering;
+using Oreline.Desktop.Ui;
 using Oreline.Desktop.Windowing;
 using Oreline.Engine.Scene;
 using Raylib_cs;
@@ -15,6 +16,8 @@ internal sealed class BenchWindow : IDisposable
 {
     private readonly WindowResources resources;
     private readonly FrameDrawer drawer;
+    private UiRenderer? uiRenderer;
+    private Scene? uiScene;
 
     private BenchWindow()
     {
@@ -44,6 +47,21 @@ internal sealed class BenchWindow : IDisposable
     }
 
     public void Draw(Scene scene) => drawer.Draw(scene);
+
+    /// <summary>Only the UI of <paramref name="scene"/>, over a cleared frame.</summary>
+    public void DrawUi(Scene scene)
+    {
+        if (uiScene != scene)
+        {
+            uiRenderer = new UiRenderer(scene, resources.Sprites);
+            uiScene = scene;
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        uiRenderer!.Draw(new OverlayFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), resources.Font));
+        Raylib.EndDrawing();
+    }
 
     public void Dispose()
     {

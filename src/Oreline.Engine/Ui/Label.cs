@@ -17,6 +17,9 @@ public sealed class Label : Graphic
     private LayoutKey laidOutKey;
     private bool hasLayout;
     private bool richText = true;
+    private float measuredWidth;
+    private WidthKey measuredWidthKey;
+    private bool hasMeasuredWidth;
     private float fontSize = 40f;
     private bool wordWrap = true;
     private float lineSpacing = 1f;
@@ -60,12 +63,13 @@ public sealed class Label : Graphic
     {
         var system = System;
         var rect = RectTransform.Rect;
-        var key = new LayoutKey(FontSize, rect, WordWrap, Alignment, LineSpacing, system.Font, system.TextSprites);
+        var key = new LayoutKey(FontSize, rect, WordWrap, Alignment, LineSpacing, system.Font, system.TextSprites, system.TextSprites.Version);
         if (elementsDirty)
         {
             RichTextParser.Parse(text, elements, richText);
             elementsDirty = false;
             hasLayout = false;
+            hasMeasuredWidth = false;
         }
 
         if (!hasLayout || key != laidOutKey)
@@ -84,7 +88,16 @@ public sealed class Label : Graphic
         get
         {
             GetLayout();
-            return TextLayouter.MeasureWidth(elements, FontSize, System.Font, System.TextSprites);
+            var system = System;
+            var key = new WidthKey(FontSize, system.Font, system.TextSprites, system.TextSprites.Version);
+            if (!hasMeasuredWidth || key != measuredWidthKey)
+            {
+                measuredWidth = TextLayouter.MeasureWidth(elements, FontSize, system.Font, system.TextSprites);
+                measuredWidthKey = key;
+                hasMeasuredWidth = true;
+            }
+
+            return measuredWidth;
         }
     }
 
@@ -106,6 +119,8 @@ public sealed class Label : Graphic
         RectTransform.MarkLayoutDirty();
     }
 
+    private readonly record struct WidthKey(float FontSize, IFontMetrics Font, TextSpriteSheet Sprites, int SpritesVersion);
+
     private readonly record struct LayoutKey(
-        float FontSize, UiRect Rect, bool WordWrap, UiAlignment Alignment, float LineSpacing, IFontMetrics Font, TextSpriteSheet Sprites);
+        float FontSize, UiRect Rect, bool WordWrap, UiAlignment Alignment, float LineSpacing, IFontMetrics Font, TextSpriteSheet Sprites, int SpritesVersion);
 }

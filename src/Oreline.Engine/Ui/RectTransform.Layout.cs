@@ -60,7 +60,11 @@ public sealed partial class RectTransform
         }
     }
 
-    internal override void OnTransformTreeChanged() => MarkLayoutDirty();
+    internal override void OnTransformTreeChanged()
+    {
+        Layout.LayoutPass.NoteTreeChange();
+        MarkLayoutDirty();
+    }
 
     /// <summary>Scale feeds layout only in a row or column told to count it.</summary>
     internal override void OnTransformScaleChanged()
@@ -71,7 +75,11 @@ public sealed partial class RectTransform
 
     protected override void Awake() => MarkLayoutDirty();
 
-    protected override void OnDestroy() => Parent?.MarkLayoutDirty();
+    protected override void OnDestroy()
+    {
+        Layout.LayoutPass.NoteTreeChange();
+        Parent?.MarkLayoutDirty();
+    }
 
     /// <summary>Anchors and size delta: the node's size, so its subtree and the group that holds it.</summary>
     private void SetSizing(ref Vector2 field, Vector2 value)

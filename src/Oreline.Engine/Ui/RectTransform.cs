@@ -16,6 +16,12 @@ public sealed partial class RectTransform : Component
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 cachedSize;
+    private long cachedSizeVersion = -1L;
+    private Transform? cachedSizeParent;
+
+    // A new rect may become the parent rect of objects below it.
+    public RectTransform() => Layout.LayoutPass.NoteTreeChange();
 
     public Vector2 AnchorMin { get => anchorMin; set => SetSizing(ref anchorMin, value); }
     public Vector2 AnchorMax { get => anchorMax; set => SetSizing(ref anchorMax, value); }
@@ -38,7 +44,21 @@ public sealed partial class RectTransform : Component
     /// <summary>The parent's rect transform; null for the root of a canvas.</summary>
     public RectTransform? Parent => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
-    public Vector2 Size => Place(ParentRect()).Size;
+    /// <summary>The rect's size, cached until any rect's size or the tree changes (it hangs on every parent's size).</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var version = Layout.LayoutPass.SizeVersion;
+            if (cachedSizeVersion == version && cachedSizeParent == Transform.Parent)
+                return cachedSize;
+            var size = Place(ParentRect()).Size;
+            cachedSize = size;
+            cachedSizeVersion = version;
+            cachedSizeParent = Transform.Parent;
+            return size;
+        }
+    }
 
     /// <summary>This object's rect in its own space: the pivot is the origin.</summary>
     public UiRect Rect => RectLayout.LocalRect(Size, pivot);

@@ -49,6 +49,34 @@ public sealed class RectLayoutTests
     }
 
     [Fact]
+    public void A_read_size_follows_every_change_above_it()
+    {
+        var ui = new UiFixture();
+        var outer = ui.Node("Outer", size: new Vector2(400f, 300f));
+        var other = ui.Node("Other", size: new Vector2(200f, 100f));
+        var inner = ui.Node("Inner", outer);
+        inner.StretchToParent();
+        inner.SizeDelta = new Vector2(-20f, -20f);
+        Assert.Equal(new Vector2(380f, 280f), inner.Size);
+
+        outer.SizeDelta = new Vector2(500f, 300f);
+        Assert.Equal(new Vector2(480f, 280f), inner.Size);
+
+        outer.AnchorMax = new Vector2(1f, 0.5f);
+        Assert.Equal(new Vector2(480f + 540f, 280f), inner.Size);
+
+        inner.Transform.SetParent(other.Transform, worldPositionStays: false);
+        Assert.Equal(new Vector2(180f, 80f), inner.Size);
+
+        // A plain object between them has no rect: the inner rect then spans nothing.
+        var plain = ui.Scene.CreateObject("Plain", other.Transform);
+        inner.Transform.SetParent(plain.Transform, worldPositionStays: false);
+        Assert.Equal(new Vector2(-20f, -20f), inner.Size);
+        plain.AddComponent<RectTransform>();
+        Assert.Equal(new Vector2(80f, 80f), inner.Size);
+    }
+
+    [Fact]
     public void Resizing_the_window_refits_the_canvas_and_its_stretched_nodes()
     {
         var ui = new UiFixture(540, 960);

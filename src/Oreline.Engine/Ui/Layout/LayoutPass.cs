@@ -8,7 +8,7 @@ namespace Oreline.Engine.Ui.Layout;
 /// </summary>
 public static class LayoutPass
 {
-    // Bumped by every size change, so a cached preferred size is used only while nothing it may read moved.
+    // Bumped by every change to a rect's size or parent, so a cached size is used only while nothing it may read moved.
     private static long sizeVersion;
 
     [ThreadStatic]
@@ -67,7 +67,7 @@ public static class LayoutPass
     {
         if (running == 0)
             return Measure(node, axis);
-        var version = Interlocked.Read(ref sizeVersion);
+        var version = SizeVersion;
         if (node.TryGetCachedPreferredSize(axis, version, out var cached))
             return cached;
         var size = Measure(node, axis);
@@ -81,16 +81,20 @@ public static class LayoutPass
     /// </summary>
     internal static bool NoteChange(bool sizes)
     {
+        if (sizes)
+            Interlocked.Increment(ref sizeVersion);
         if (running == 0)
             return false;
         if (sizes)
-        {
             sizeChangedInPass = true;
-            Interlocked.Increment(ref sizeVersion);
-        }
-
         return true;
     }
+
+    /// <summary>The count of size and tree changes so far; a size cached at one count holds while it stands.</summary>
+    internal static long SizeVersion => Interlocked.Read(ref sizeVersion);
+
+    /// <summary>A change no setter saw (a new or removed rect, a new parent) that cached sizes may depend on.</summary>
+    internal static void NoteTreeChange() => Interlocked.Increment(ref sizeVersion);
 
     private static float Measure(RectTransform node, int axis)
     {
