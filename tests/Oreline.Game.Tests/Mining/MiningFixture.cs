@@ -18,6 +18,9 @@ using Oreline.Game.LocalDB;
 /// </summary>
 internal sealed class MiningFixture : IDisposable
 {
+    // Every fixture replays the same random draws (the pieces' throws, a restored piece's rotation), so a failure comes back.
+    private const int Seed = 11;
+
     private readonly TempDataFolder folder;
     private readonly bool ownsFolder;
 
@@ -25,7 +28,7 @@ internal sealed class MiningFixture : IDisposable
     {
         ownsFolder = dataFolder == null;
         folder = dataFolder ?? new TempDataFolder();
-        Run = new GameRun(folder, new ManualClock(DateTime.UnixEpoch));
+        Run = new GameRun(folder, new ManualClock(DateTime.UnixEpoch), seed: Seed);
         beforeStart?.Invoke(Run);
         Run.Start();
         Trip = MineTrip.Enter(Run.Scene);

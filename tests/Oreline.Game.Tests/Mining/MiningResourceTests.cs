@@ -78,7 +78,8 @@ public sealed class MiningResourceTests
         var second = new MiningFixture(dataFolder: folder);
         var restored = second.Scene.FindObjectsOfType<MiningResource>().Where(piece => piece.CanCollect).ToList();
         Assert.Equal(firstKeys.Order(), restored.Select(piece => piece.Id).Order());
-        var fresh = second.Throw(ResourceType.Copper);
+        // Thrown clear of both: one dropped onto a restored piece bounces off as that piece's random rotation has it.
+        var fresh = second.Throw(ResourceType.Copper, at: second.Player.Transform.Position + new Vector3(0f, 1f, -2f));
         Assert.True(fresh.Id > firstKeys.Max());
         second.RunSeconds(5f);
         Assert.Equal(3, second.PlayerDB.minedResourcesData.Count);

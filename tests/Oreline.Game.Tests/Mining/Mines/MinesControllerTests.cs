@@ -12,6 +12,9 @@ public sealed class MinesControllerTests
 {
     private static readonly DateTime Start = new(2026, 12, 26, 20, 0, 0);
 
+    // The draws of a run in which the player's pick-up sphere takes a piece of the broken blocks just before the pause.
+    private const int RestartSeed = 55;
+
     private static MinesConfig Mines => ShippedContent.Library.MinesConfig;
 
     [Fact]
@@ -156,7 +159,7 @@ public sealed class MinesControllerTests
     {
         using var folder = new TempDataFolder();
         var clock = new ManualClock(Start);
-        var run = new GameRun(folder, clock).Start();
+        var run = new GameRun(folder, clock, seed: RestartSeed).Start();
         var db = run.PlayerDB;
         db.currentUnlockedMinesAmount = 1;
         if (point is "last authored mine completed" or "mid-level in an endless mine")
@@ -176,7 +179,7 @@ public sealed class MinesControllerTests
         var before = Snapshot(run, folder);
         run.Scene.SetApplicationPaused(true);
 
-        var again = new GameRun(folder, clock).Start();
+        var again = new GameRun(folder, clock, seed: RestartSeed).Start();
         Assert.Equal(before, Snapshot(again, folder));
     }
 
@@ -258,7 +261,9 @@ public sealed class MinesControllerTests
         var db = run.PlayerDB;
         var controller = Mediator.Of(run.Scene).Get<MinesController>()!;
         var mine = controller.CurrentMine!;
-        var lying = mine.ResourcesParent!.GameObject.GetComponentsInChildren<Oreline.Game.Mining.MiningResource>(includeInactive: true).Count;
+        // A piece the player's pick-up sphere took is on its way into the sack, not lying in the mine.
+        var lying = mine.ResourcesParent!.GameObject.GetComponentsInChildren<Oreline.Game.Mining.MiningResource>(includeInactive: true)
+            .Count(piece => piece.CanCollect || piece.IsInTheAir);
         var mineFile = Path.Combine(folder.Path, InfinityMineGenerator.infinityMineFileName);
         var file = File.Exists(mineFile) ? File.ReadAllText(mineFile).GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture) : "no file";
         var healths = string.Join(",", db.blockHealthData.OrderBy(e => e.Key).Select(e => $"{e.Key}:{e.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)}"));
