@@ -1,63 +1,44 @@
-using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Oreline.Desktop.Hosting;
 
 /// <summary>
-/// Compiles our code on worker threads while the window opens and the loading screen runs, so the
-/// loading screen's first frames, the game scene's composition and its start-up do not wait for the
-/// compiler on the main thread. Compiling runs none of the code.
+/// Compiles our code on a worker thread while the window opens and the loading screen runs, so the
+/// loading screen's first frames, the game scene's composition and its start-up wait less for the
+/// compiler on the main thread. Compiling runs none of the code. One thread only: more of them slow
+/// the content's worker on a busy machine, and the content is what the load waits for there.
 /// </summary>
 internal static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-    private const int Threads = 4;
 
-    /// <summary>
-    /// Compiles the assemblies' methods in the order given, on a few threads that share the list: the
-    /// assemblies the loading screen needs go first and are done before the window is.
-    /// </summary>
+    /// <summary>Compiles the assemblies in the order given: those the loading screen needs first.</summary>
     public static void Start(StartupTimings timings, params Assembly[] assemblies)
     {
-        var started = Stopwatch.GetTimestamp();
-        var methods = new Lazy<MethodBase[]>(() => assemblies.SelectMany(MethodsOf).ToArray());
-        var next = -1;
-        var running = Threads;
-        for (var i = 0; i < Threads; i++)
+        // Normal priority: the main thread waits for a method this thread is compiling.
+        var thread = new Thread(() => timings.Measure("compiling our code, on a worker thread", () => Compile(assemblies)))
         {
-            var thread = new Thread(() =>
-            {
-                var all = methods.Value;
-                for (var index = Interlocked.Increment(ref next); index < all.Length; index = Interlocked.Increment(ref next))
-                    TryPrepare(all[index]);
-                if (Interlocked.Decrement(ref running) == 0)
-                    timings.Add($"compiling our code, on {Threads} worker threads", Stopwatch.GetElapsedTime(started));
-            })
-            {
-                // Normal priority: the main thread waits for a method that one of these is compiling, so a
-                // starved warm-up thread would hold it up.
-                IsBackground = true,
-                Name = "code warm-up",
-            };
-            thread.Start();
-        }
+            IsBackground = true,
+            Name = "code warm-up",
+        };
+        thread.Start();
     }
 
-    private static IEnumerable<MethodBase> MethodsOf(Assembly assembly)
+    private static void Compile(Assembly[] assemblies)
     {
-        foreach (var type in assembly.GetTypes())
+        foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()))
         {
             if (type.ContainsGenericParameters)
                 continue;
             foreach (var method in type.GetMethods(Declared))
             {
                 if (!method.IsAbstract && !method.ContainsGenericParameters)
-                    yield return method;
+                    TryPrepare(method);
             }
 
             foreach (var constructor in type.GetConstructors(Declared))
-                yield return constructor;
+                TryPrepare(constructor);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Oreline.Desktop.Rendering;
 using Oreline.Desktop.Ui;
 using Oreline.Engine.SceneManagement;
@@ -12,8 +13,10 @@ namespace Oreline.Desktop.Windowing;
 /// </summary>
 internal sealed class WindowResources : IDisposable
 {
-    // A step uploads this many painted sprites, a few milliseconds' work on a plain laptop, so the bar keeps drawing.
-    private const int SpritesPerStep = 16;
+    // A step uploads painted sprites for about half a frame, so the bar keeps drawing; steps of a fixed
+    // count would hold the bar back at the load's progress for as many frames as the batches.
+    private const int SpritesPerBatch = 4;
+    private static readonly TimeSpan UploadTimePerStep = TimeSpan.FromMilliseconds(8);
 
     /// <summary>The ASCII glyphs only, no 3D pass yet, and <paramref name="sprites"/> as far as they are loaded. Needs the window open.</summary>
     public WindowResources(SpriteLibrary sprites)
@@ -57,7 +60,7 @@ internal sealed class WindowResources : IDisposable
     /// then the sprites the loaded <paramref name="scene"/> paints, a few a step, and last its first draw.
     /// </summary>
     public void AddLoadStages(SceneLoadPlan plan, Func<Engine.Scene.Scene> scene) =>
-        plan.AddFirst(new SceneLoadStage("interface sprites", () => Sprites.LoadNext(SpritesPerStep)))
+        plan.AddFirst(new SceneLoadStage("interface sprites", LoadSpritesForAStep))
             .AddFirst(SceneLoadStage.Once("fonts", LoadFullFont))
             .AddFirst(SceneLoadStage.Once("3D renderer", () => Painter ??= new ScenePainter()))
             .Add(new SceneLoadStage("content sprites", () => LoadSprites(scene())))
@@ -74,7 +77,23 @@ internal sealed class WindowResources : IDisposable
     private float LoadSprites(Engine.Scene.Scene scene)
     {
         Sprites.Queue(UiSystem.Of(scene).Sprites);
-        return Sprites.LoadNext(SpritesPerStep);
+        return LoadSpritesForAStep();
+    }
+
+    // Ends early when the sprites left are still being painted: uploads never wait for a painter.
+    private float LoadSpritesForAStep()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var share = Sprites.LoadNext(SpritesPerBatch);
+        while (share < 1f && Stopwatch.GetElapsedTime(started) < UploadTimePerStep)
+        {
+            var before = share;
+            share = Sprites.LoadNext(SpritesPerBatch);
+            if (share <= before)
+                break;
+        }
+
+        return share;
     }
 
     // The interface drawer sees the new font at its next draw and lays its text out again.

@@ -64,20 +64,14 @@ public sealed class GameSceneLoad
             return;
         var started = Stopwatch.GetTimestamp();
         GeneratedSoundLibrary.StartSharedGeneration();
-        if (finished != null)
-        {
-            Task.Run(() =>
-            {
-                _ = GeneratedSoundLibrary.Shared;
-                finished("sounds, on worker threads", Stopwatch.GetElapsedTime(started));
-            });
-        }
-
-        // Side by side with the sounds: the content's checks wait for them only where they look up the clips the sounds name.
+        // The content checks look up the clips the sounds name, so the content waits for them on its worker.
         contentLoad = Task.Run(() =>
         {
+            _ = GeneratedSoundLibrary.Shared;
+            finished?.Invoke("sounds, on worker threads", Stopwatch.GetElapsedTime(started));
+            var contentStarted = Stopwatch.GetTimestamp();
             var result = ContentLibrary.Load(contentDirectory);
-            finished?.Invoke("content files, on a worker thread", Stopwatch.GetElapsedTime(started));
+            finished?.Invoke("content files, on a worker thread", Stopwatch.GetElapsedTime(contentStarted));
             return result;
         });
     }
