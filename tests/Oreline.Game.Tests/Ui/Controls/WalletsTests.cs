@@ -116,8 +116,10 @@ public sealed class WalletsTests
         Assert.Equal("4", hud.GetCurrencyWallet(CurrencyType.Crystal)!.amountText!.Text);
     }
 
-    [Fact]
-    public void Closing_the_top_of_two_screens_with_wallets_keeps_the_hud_wallets_collapsed_until_the_lower_one_closes()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Of_two_open_screens_with_wallets_the_hud_wallets_grow_back_only_when_both_have_closed(bool topClosesFirst)
     {
         var screens = new ScreensFixture([new WalletTestPopup.Template()], []);
         screens.Currency.AddCurrency(100d, CurrencyType.Money);
@@ -126,34 +128,15 @@ public sealed class WalletsTests
         screens.RunSeconds(0.5f);
         var upper = screens.Manager.OpenScreen<WalletTestPopup>()!;
         screens.RunSeconds(0.5f);
+        var (first, second) = topClosesFirst ? (upper, lower) : (lower, upper);
 
-        upper.Close();
+        first.Close();
         screens.RunSeconds(1f);
-        Assert.False(upper.IsAlive());
+        Assert.False(first.IsAlive());
         Assert.Equal(0f, hudMoney.LocalScale.X);
-        Assert.Equal(1f, lower.Wallets.GetCurrencyWallet(CurrencyType.Money)!.Background.Transform.LocalScale.X);
+        Assert.Equal(1f, second.Wallets.GetCurrencyWallet(CurrencyType.Money)!.Background.Transform.LocalScale.X);
 
-        lower.Close();
-        screens.RunSeconds(1f);
-        Assert.Equal(1f, hudMoney.LocalScale.X);
-    }
-
-    [Fact]
-    public void The_lower_screen_closing_first_leaves_the_hud_wallets_collapsed_under_the_top_one()
-    {
-        var screens = new ScreensFixture([new WalletTestPopup.Template()], []);
-        screens.Currency.AddCurrency(100d, CurrencyType.Money);
-        var hudMoney = Hud(screens).GetCurrencyWallet(CurrencyType.Money)!.Background.Transform;
-        var lower = screens.Manager.OpenScreen<WalletTestPopup>()!;
-        screens.RunSeconds(0.5f);
-        var upper = screens.Manager.OpenScreen<WalletTestPopup>()!;
-        screens.RunSeconds(0.5f);
-
-        lower.Close();
-        screens.RunSeconds(1f);
-        Assert.Equal(0f, hudMoney.LocalScale.X);
-
-        upper.Close();
+        second.Close();
         screens.RunSeconds(1f);
         Assert.Equal(1f, hudMoney.LocalScale.X);
     }

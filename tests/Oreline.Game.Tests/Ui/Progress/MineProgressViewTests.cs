@@ -45,6 +45,10 @@ public sealed class MineProgressViewTests
         var share = (float)trip.Mine.DestructedBlocksAmount / trip.Mine.AllBlocksAmount;
         Assert.Equal(share, view.slider!.Value, 4);
         Assert.Equal($"{MathF.Round(share * 100f):0}%", view.progressText.Text);
+        // Most blocks leave the whole percent as it was: the bar then builds no new text.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        view.SetProgress(share, isComplete: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         run.Switcher.TransitionToShop();
         run.Seconds(0.3f);

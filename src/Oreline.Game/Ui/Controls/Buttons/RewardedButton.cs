@@ -30,7 +30,7 @@ public sealed class RewardedButton : CustomButton
     private AdsManager? adsManager;
     private Action<bool>? rewardedResultAction;
     private bool listeningToAds;
-    private bool running;
+    private readonly RewardedAdWatch adWatch = new();
 
     public void Setup(string adPlacement, Action<bool> callback)
     {
@@ -79,21 +79,9 @@ public sealed class RewardedButton : CustomButton
 
     private async FrameTask WatchRewarded()
     {
-        if (!isInteractable || running)
+        if (!isInteractable || adWatch.IsRunning)
             return;
-        running = true;
-        var locker = InputLocker.Create(this);
-        bool rewarded;
-        try
-        {
-            rewarded = isFreeReward || (adsManager != null && await adsManager.TryShowRewarded(placement));
-        }
-        finally
-        {
-            running = false;
-            InputLocker.Release(locker);
-        }
-
+        var rewarded = await adWatch.Run(this, adsManager, placement, isFreeReward);
         rewardedResultAction?.Invoke(rewarded);
     }
 

@@ -21,7 +21,7 @@ public sealed class RewardedWithCurrencyButton : CurrencyButton
     public string placement = string.Empty;
 
     private AdsManager? adsManager;
-    private bool running;
+    private readonly RewardedAdWatch adWatch = new();
 
     public override void Setup(Action callback)
     {
@@ -55,22 +55,9 @@ public sealed class RewardedWithCurrencyButton : CurrencyButton
 
     private async FrameTask WatchRewarded()
     {
-        if (!isInteractable || running)
+        if (!isInteractable || adWatch.IsRunning)
             return;
-        running = true;
-        var locker = InputLocker.Create(this);
-        bool rewarded;
-        try
-        {
-            rewarded = isFreeReward || (adsManager != null && await adsManager.TryShowRewarded(placement));
-        }
-        finally
-        {
-            running = false;
-            InputLocker.Release(locker);
-        }
-
-        if (rewarded)
+        if (await adWatch.Run(this, adsManager, placement, isFreeReward))
             interactAction?.Invoke();
     }
 

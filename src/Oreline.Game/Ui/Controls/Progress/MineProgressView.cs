@@ -32,6 +32,9 @@ public sealed partial class MineProgressView : Component
 
     private GameModeSwitcher? gameModeSwitcher;
 
+    /// <summary>The whole percent on the bar: most broken blocks leave it as it was, so the text is not rebuilt for them.</summary>
+    private int shownPercent = -1;
+
     public void Setup(IReward? reward)
     {
         StopFollowingMode();
@@ -50,8 +53,14 @@ public sealed partial class MineProgressView : Component
     {
         if (slider != null)
             slider.Value = progress;
-        if (progressText != null)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0:F0}%", progress * 100f);
+        // Rounded half to even, as the "F0" format rounds.
+        var percent = (int)MathF.Round(progress * 100f);
+        if (progressText != null && percent != shownPercent)
+        {
+            shownPercent = percent;
+            progressText.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+
         if (!isComplete)
             return;
         progressText?.GameObject.SetActive(false);
