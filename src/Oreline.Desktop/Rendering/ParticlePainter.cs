@@ -12,20 +12,14 @@ namespace Oreline.Desktop.Rendering;
 /// </summary>
 internal sealed class ParticlePainter
 {
-    private readonly List<ParticleSystemRenderer> renderers = new();
-
     public void Paint(Engine.Scene.Scene scene, SceneDrawList drawList)
     {
         var camera = scene.MainCamera;
         if (!drawList.HasCamera || camera == null)
             return;
-        renderers.Clear();
-        scene.FindObjectsOfType(renderers);
-        if (!AnyLive())
-        {
-            renderers.Clear();
+        var renderers = drawList.ParticleRenderers;
+        if (!AnyLive(renderers))
             return;
-        }
 
         var light = SceneLight.Of(drawList);
         var rotation = camera.Transform.Rotation;
@@ -34,20 +28,19 @@ internal sealed class ParticlePainter
         ScenePainter.BeginCamera(drawList.View, drawList.Projection);
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(0);
-        DrawPass(ParticleShape.Cube, right, up, light);
+        DrawPass(renderers, ParticleShape.Cube, right, up, light);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        DrawPass(ParticleShape.Disc, right, up, light);
+        DrawPass(renderers, ParticleShape.Disc, right, up, light);
         Raylib.BeginBlendMode(BlendMode.Additive);
-        DrawPass(ParticleShape.Sparkle, right, up, light);
+        DrawPass(renderers, ParticleShape.Sparkle, right, up, light);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         ScenePainter.EndCamera();
-        renderers.Clear();
     }
 
-    private bool AnyLive()
+    private static bool AnyLive(IReadOnlyList<ParticleSystemRenderer> renderers)
     {
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -58,7 +51,7 @@ internal sealed class ParticlePainter
         return false;
     }
 
-    private void DrawPass(ParticleShape shape, Vector3 right, Vector3 up, in SceneLight light)
+    private static void DrawPass(IReadOnlyList<ParticleSystemRenderer> renderers, ParticleShape shape, Vector3 right, Vector3 up, in SceneLight light)
     {
         for (var i = 0; i < renderers.Count; i++)
         {

@@ -7,18 +7,19 @@ namespace Oreline.Desktop.Rendering;
 /// <summary>
 /// The GPU meshes, built once, each the engine's unit shape: cube of side 1; sphere, cylinder and
 /// capsule of diameter 1 along Y (cylinder 1 high, capsule 2); plane 1 x 1 facing up. A mesh is
-/// picked by slot: one per shape, and a coarse sphere for spheres small on screen.
+/// picked by slot: one per shape, and two coarser spheres for spheres small on screen.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private const int Slices = 24;
-    private const int SmallSphereSlices = 12;
-    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
-    // Below this share of the screen's height a sphere's coarse outline cannot be told from the fine one.
+    // Below these shares of the screen's height a sphere's coarser outline cannot be told from the finer
+    // one. Pieces are built of small spheres, so most of a busy mine's are a few pixels across.
     private const float SmallSphereShare = 1f / 30f;
+    private const float TinySphereShare = 1f / 60f;
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    private readonly Mesh[] meshes = new Mesh[ShapeCount + 1];
-    private readonly Matrix4x4[] offsets = new Matrix4x4[ShapeCount + 1];
+    private readonly Mesh[] meshes = new Mesh[ShapeCount + 2];
+    private readonly Matrix4x4[] offsets = new Matrix4x4[ShapeCount + 2];
 
     public PrimitiveMeshes()
     {
@@ -26,7 +27,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         // A capsule as tall as it is wide is a sphere. Unlike raylib's, its vertices are shared between
         // triangles, so software GL shades each once instead of up to six times: pieces are spheres by the hundred.
         Add((int)PrimitiveShape.Sphere, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, Slices, 8)));
-        Add(SmallSphereSlot, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, SmallSphereSlices, 4)));
+        Add(SmallSphereSlot, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, 12, 4)));
+        Add(TinySphereSlot, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, 8, 2)));
         // raylib's cylinder stands on its base; the engine's is centred.
         Add((int)PrimitiveShape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, Slices), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
         Add((int)PrimitiveShape.Capsule, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 2f, Slices, 8)));
@@ -34,6 +36,8 @@ internal sealed class PrimitiveMeshes : IDisposable
     }
 
     public static int SmallSphereSlot => ShapeCount;
+
+    public static int TinySphereSlot => ShapeCount + 1;
 
     public int Count => meshes.Length;
 
@@ -51,7 +55,10 @@ internal sealed class PrimitiveMeshes : IDisposable
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
         var depth = MathF.Abs(Vector3.Transform(model.Translation, view).Z);
         // The projection's y scale over the depth gives the share of half the screen's height one unit covers.
-        return diameter * projection.M22 < 2f * SmallSphereShare * depth ? SmallSphereSlot : (int)shape;
+        var share = diameter * projection.M22 / (2f * depth);
+        if (share < TinySphereShare)
+            return TinySphereSlot;
+        return share < SmallSphereShare ? SmallSphereSlot : (int)shape;
     }
 
     /// <summary>What fits the slot's mesh to the engine's unit shape, to apply before the model matrix.</summary>

@@ -1,22 +1,28 @@
 using System.Numerics;
+using Oreline.Engine.Particles;
 using Oreline.Engine.Rendering;
+using Oreline.Engine.Scene;
 
 namespace Oreline.Desktop.Rendering;
 
 /// <summary>
 /// What one frame of the scene looks like, gathered without touching the GPU: the shapes of every
-/// active renderer, the main camera's matrices and the light. Reused from frame to frame, so a
-/// steady frame allocates nothing.
+/// active renderer, the particle renderers, the main camera's matrices and the light, in one walk over
+/// the scene (a walk costs more than the game's own frame in a busy mine). Reused from frame to frame,
+/// so a steady frame allocates nothing.
 /// </summary>
 internal sealed class SceneDrawList
 {
     private static readonly Vector3 NoLightAmbient = Vector3.One;
 
-    private readonly List<PrimitiveRenderer> renderers = new();
+    private readonly List<Component> components = new();
     private readonly List<PrimitiveDraw> primitives = new();
-    private readonly List<DirectionalLight> lights = new();
+    private readonly List<ParticleSystemRenderer> particleRenderers = new();
 
     public IReadOnlyList<PrimitiveDraw> Primitives => primitives;
+
+    /// <summary>The particle renderers of the scene's active objects, enabled or not.</summary>
+    public IReadOnlyList<ParticleSystemRenderer> ParticleRenderers => particleRenderers;
 
     /// <summary>False when the scene has no main camera: nothing 3D is drawn then.</summary>
     public bool HasCamera { get; private set; }
@@ -32,18 +38,29 @@ internal sealed class SceneDrawList
     public void Collect(Engine.Scene.Scene scene, float aspect)
     {
         CollectCamera(scene.MainCamera, aspect);
-        CollectLight(scene);
         primitives.Clear();
-        renderers.Clear();
-        scene.FindObjectsOfType(renderers);
-        for (var i = 0; i < renderers.Count; i++)
+        particleRenderers.Clear();
+        DirectionalLight? light = null;
+        components.Clear();
+        scene.FindObjectsOfType(components);
+        for (var i = 0; i < components.Count; i++)
         {
-            var renderer = renderers[i];
-            if (renderer.IsActiveAndEnabled && renderer.Color.a > 0f)
-                primitives.Add(new PrimitiveDraw(renderer.Shape, renderer.Transform.LocalToWorld, renderer.Color));
+            switch (components[i])
+            {
+                case PrimitiveRenderer renderer when renderer.IsActiveAndEnabled && renderer.Color.a > 0f:
+                    primitives.Add(new PrimitiveDraw(renderer.Shape, renderer.Transform.LocalToWorld, renderer.Color));
+                    break;
+                case ParticleSystemRenderer particles:
+                    particleRenderers.Add(particles);
+                    break;
+                case DirectionalLight candidate when light == null && candidate.IsActiveAndEnabled:
+                    light = candidate;
+                    break;
+            }
         }
 
-        renderers.Clear();
+        components.Clear();
+        SetLight(light);
     }
 
     private void CollectCamera(Camera? camera, float aspect)
@@ -60,18 +77,8 @@ internal sealed class SceneDrawList
         Projection = CameraMatrices.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
     }
 
-    private void CollectLight(Engine.Scene.Scene scene)
+    private void SetLight(DirectionalLight? light)
     {
-        lights.Clear();
-        scene.FindObjectsOfType(lights);
-        DirectionalLight? light = null;
-        for (var i = 0; i < lights.Count && light == null; i++)
-        {
-            if (lights[i].IsActiveAndEnabled)
-                light = lights[i];
-        }
-
-        lights.Clear();
         if (light == null)
         {
             // Without a light the scene still reads: even, unshaded colour.

@@ -28,7 +28,11 @@ internal sealed class ScenePainter : IDisposable
         buffers = Enumerable.Range(0, meshes.Count).Select(slot => new InstanceBuffer(meshes[slot])).ToArray();
         opaqueCounts = new int[buffers.Length];
         flatMaterial = Raylib.LoadMaterialDefault();
+        WorldCanvases = new WorldCanvasDepth();
     }
+
+    /// <summary>Tests the world canvases drawn after this pass against its depth.</summary>
+    public WorldCanvasDepth WorldCanvases { get; }
 
     public void Paint(SceneDrawList drawList)
     {
@@ -45,6 +49,7 @@ internal sealed class ScenePainter : IDisposable
 
     public unsafe void Dispose()
     {
+        WorldCanvases.Dispose();
         foreach (var buffer in buffers)
             buffer.Dispose();
         // The material's maps are ours; its shader is raylib's default.

@@ -27,6 +27,9 @@ internal sealed class UiRenderer : IOverlayDrawer
         texts = new TextDrawer(images);
     }
 
+    /// <summary>What world canvases are depth-tested with against the frame's 3D pass; none draws them over it.</summary>
+    public WorldCanvasDepth? WorldDepth { get; set; }
+
     public void Draw(OverlayFrame frame)
     {
         if (metrics == null || metrics.Font.Texture.Id != frame.Font.Font.Texture.Id)
@@ -46,7 +49,10 @@ internal sealed class UiRenderer : IOverlayDrawer
         for (var i = 0; i < order.Count; i++)
         {
             var view = order[i];
+            var depthTested = WorldDepth != null && WorldDepth.Begin(view.Canvas);
             DrawNode(view.Canvas.RectTransform, view.ToScreen * flip, default, isRoot: true, alpha: 1f);
+            if (depthTested)
+                WorldDepth!.End();
         }
 
         Rlgl.DrawRenderBatchActive();

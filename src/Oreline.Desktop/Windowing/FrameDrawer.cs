@@ -66,9 +66,15 @@ internal sealed class FrameDrawer
     {
         drawList.Collect(scene, frame.ScreenWidth / (float)Math.Max(1, frame.ScreenHeight));
         Raylib.ClearBackground(drawList.Background.ToRaylib());
-        resources.Painter?.Paint(drawList);
-        if (resources.Painter != null)
+        var painter = resources.Painter;
+        if (painter != null)
+        {
+            painter.Paint(drawList);
             particles.Paint(scene, drawList);
+            painter.WorldCanvases.SetFrame(scene.MainCamera, drawList);
+        }
+
+        sceneUi.WorldDepth = painter?.WorldCanvases;
         sceneUi.Draw(frame);
     }
 
