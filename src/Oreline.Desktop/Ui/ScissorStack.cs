@@ -6,6 +6,10 @@ namespace Oreline.Desktop.Ui;
 internal sealed class ScissorStack
 {
     private readonly List<(int X, int Y, int Width, int Height)> stack = new();
+    private (int X, int Y, int Width, int Height) window;
+
+    /// <summary>The window's own box: what shows when no clip is pushed.</summary>
+    public void BeginFrame(int width, int height) => window = (0, 0, width, height);
 
     /// <summary>Clips to the rectangle within the current clip; false when nothing is left to draw in.</summary>
     public bool Push(float left, float top, float right, float bottom)
@@ -27,6 +31,13 @@ internal sealed class ScissorStack
         stack.Add(clip);
         Raylib.BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
         return clip.Item3 > 0 && clip.Item4 > 0;
+    }
+
+    /// <summary>Whether any of a window box lies inside the current clip, or the window with no clip.</summary>
+    public bool Shows((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) box)
+    {
+        var clip = stack.Count == 0 ? window : stack[^1];
+        return box.Max.X >= clip.X && box.Min.X <= clip.X + clip.Width && box.Max.Y >= clip.Y && box.Min.Y <= clip.Y + clip.Height;
     }
 
     public void Pop()

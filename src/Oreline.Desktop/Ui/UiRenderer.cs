@@ -44,6 +44,7 @@ internal sealed class UiRenderer : IOverlayDrawer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        scissors.BeginFrame(frame.ScreenWidth, frame.ScreenHeight);
         var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, frame.ScreenHeight);
         var order = ui.GetDrawOrder();
         for (var i = 0; i < order.Count; i++)
@@ -96,17 +97,38 @@ internal sealed class UiRenderer : IOverlayDrawer
             scissors.Pop();
     }
 
+    /// <summary>Draws the graphic unless it lies wholly outside the current clip (the rows of a list scrolled away).</summary>
     private void DrawGraphic(Graphic? graphic, UiRect rect, Matrix3x2 toWindow, float alpha)
     {
         switch (graphic)
         {
             case Engine.Ui.Image image:
-                images.Draw(image, rect, toWindow, alpha);
+                if (scissors.Shows(WindowBox(rect, toWindow)))
+                    images.Draw(image, rect, toWindow, alpha);
                 break;
             case Label label when metrics != null:
-                texts.Draw(label, toWindow, alpha, metrics);
+                if (scissors.Shows(WindowBox(TextBox(label, rect), toWindow)))
+                    texts.Draw(label, toWindow, alpha, metrics);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Where a label's letters can fall: its rect and the laid-out text block, which may overflow the
+    /// rect, grown by one font size for glyphs that reach past their line.
+    /// </summary>
+    private static UiRect TextBox(Label label, UiRect rect)
+    {
+        var layout = label.GetLayout();
+        var alignment = label.Alignment;
+        var left = rect.X + (rect.Width - layout.Width) * alignment.HorizontalFraction();
+        var top = rect.YMax - (rect.Height - layout.Height) * alignment.VerticalFractionFromTop();
+        var margin = label.FontSize;
+        var minX = MathF.Min(rect.X, left) - margin;
+        var minY = MathF.Min(rect.Y, top - layout.Height) - margin;
+        var maxX = MathF.Max(rect.XMax, left + layout.Width) + margin;
+        var maxY = MathF.Max(rect.YMax, top) + margin;
+        return new UiRect(minX, minY, maxX - minX, maxY - minY);
     }
 
     private void DrawParticles(UiParticleBurst burst, Matrix3x2 toWindow, float alpha)
@@ -126,12 +148,17 @@ internal sealed class UiRenderer : IOverlayDrawer
     /// <summary>Clips to the window box around the rect (turned rects clip to their bounds); false when nothing shows.</summary>
     private bool PushClip(UiRect rect, Matrix3x2 toWindow)
     {
+        var (min, max) = WindowBox(rect, toWindow);
+        return scissors.Push(min.X, min.Y, max.X, max.Y);
+    }
+
+    /// <summary>The window-pixel box around a local rect (turned rects give their bounds).</summary>
+    private static (Vector2 Min, Vector2 Max) WindowBox(UiRect rect, Matrix3x2 toWindow)
+    {
         var a = Vector2.Transform(new Vector2(rect.X, rect.Y), toWindow);
         var b = Vector2.Transform(new Vector2(rect.XMax, rect.Y), toWindow);
         var c = Vector2.Transform(new Vector2(rect.X, rect.YMax), toWindow);
         var d = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), toWindow);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return scissors.Push(min.X, min.Y, max.X, max.Y);
+        return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 }

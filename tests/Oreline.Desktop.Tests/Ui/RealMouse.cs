@@ -65,6 +65,17 @@ internal static class RealMouse
         window.RunUntil(scene, () => !Raylib.IsMouseButtonDown(MouseButton.Left), FramesToSeeTheButton, "the window did not see the button come up");
     }
 
+    /// <summary>Turns the wheel at a point of the game's window, one notch at a time (negative: down the page), a few frames apart.</summary>
+    public static void Wheel(WindowSession window, Engine.Scene.Scene scene, Vector2 at, int notches)
+    {
+        Send("search", "--sync", "--name", GameWindow.Title, "mousemove", "--window", "%1", Text(at.X), Text(at.Y));
+        for (var i = 0; i < Math.Abs(notches); i++)
+        {
+            Send("click", notches < 0 ? "5" : "4");
+            window.Run(scene, 3, shotPath: null);
+        }
+    }
+
     private static string Text(float pixels) => ((int)pixels).ToString(CultureInfo.InvariantCulture);
 
     private static void Send(params string[] arguments)

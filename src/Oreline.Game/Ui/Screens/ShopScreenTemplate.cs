@@ -58,8 +58,8 @@ public sealed class ShopScreenTemplate : ScreenTemplate<ShopScreen>
         screen.scrollRect = scroll;
         screen.viewport = viewport;
         var tabsRow = BuildTabsRow(scene, column);
-        screen.topBackground = BuildTopBar(scene, column, screen);
-        screen.wallets = WalletsLayout.BuildRow(scene, column.Transform, Margin, CurrencyType.Money, CurrencyType.Crystal, CurrencyType.Oil, CurrencyType.Tokens);
+        screen.topBackground = BuildTopBar(scene, safeArea, screen);
+        screen.wallets = WalletsLayout.BuildRow(scene, safeArea.Transform, Margin, CurrencyType.Money, CurrencyType.Crystal, CurrencyType.Oil, CurrencyType.Tokens);
         // The shop's own wallets would only open another shop.
         screen.wallets.withPurchases = false;
         screen.wallets.isImmediateWallets = true;
@@ -129,10 +129,10 @@ public sealed class ShopScreenTemplate : ScreenTemplate<ShopScreen>
         return row;
     }
 
-    /// <summary>The bar behind the wallets with the title and the close button; it drops in when the shop opens.</summary>
-    private static RectTransform BuildTopBar(Scene scene, RectTransform column, ShopScreen screen)
+    /// <summary>The bar across the window behind the wallets, with the title and the close button; it drops in when the shop opens.</summary>
+    private static RectTransform BuildTopBar(Scene scene, RectTransform safeArea, ShopScreen screen)
     {
-        var bar = UiNodes.Node(scene, "TopBackground", column.Transform, new Vector2(0f, TopBarHeight), new Vector2(0.5f, 1f));
+        var bar = UiNodes.Node(scene, "TopBackground", safeArea.Transform, new Vector2(0f, TopBarHeight), new Vector2(0.5f, 1f));
         bar.AnchorMin = new Vector2(0f, 1f);
         bar.AnchorMax = new Vector2(1f, 1f);
         bar.AddPanel(UiPalette.PopupHeader);

@@ -1,5 +1,6 @@
 using Oreline.Engine.Timing;
 using Oreline.Game.Productions.Zones;
+using Oreline.Game.Tests.Managers;
 using Oreline.Game.Tests.Productions.Purchases;
 using Oreline.Game.Ui.Controls.Shop;
 using Oreline.Game.Ui.Screens;
@@ -47,6 +48,28 @@ public sealed class ShopButtonTests
 
         Assert.True(Button(shop).IsUnlocked);
         Assert.True(Button(shop).GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_button_shrinks_away_while_the_player_is_down_a_mine_and_grows_back_on_the_way_up()
+    {
+        using var folder = new TempDataFolder();
+        var clock = new ManualClock(ModeSwitchRun.Start);
+        var first = new GameRun(folder, clock).Start();
+        first.PlayerDB.currentUnlockedMinesAmount = 1;
+        first.PlayerDB.purchaseData[PlayerSpot] = new PurchaseData(60) { remainingPrice = 0 };
+        first.PlayerDB.scoreAmount.Value = 1;
+        first.Scene.SetApplicationPaused(true);
+        var modes = ModeSwitchRun.Again(folder, clock);
+        var button = modes.Scene.FindObjectOfType<ShopButton>()!;
+        modes.Seconds(0.3f);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+
+        modes.GoDown();
+        Assert.Equal(0f, button.Transform.LocalScale.X, 3);
+        modes.GoUp();
+        modes.Seconds(0.3f);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }
 
     private static ShopButton Button(ShopRun shop) => shop.Run.Scene.FindObjectOfType<ShopButton>(includeInactive: true)!;
