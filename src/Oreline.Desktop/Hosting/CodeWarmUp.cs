@@ -13,7 +13,7 @@ internal static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Compiles the assemblies in the order given: those the loading screen needs first.</summary>
+    /// <summary>Compiles the assemblies in the order given, the one the load waits for most first.</summary>
     public static void Start(StartupTimings timings, params Assembly[] assemblies)
     {
         // Normal priority: the main thread waits for a method this thread is compiling.

@@ -73,7 +73,8 @@ internal static class DesktopProgram
         // painted, our code compiled and the font file looked up on worker threads while the window opens.
         GlLibraryPreload.Start(timings);
         var load = GameLaunch.StartGameLoad(dataFolder, clock, audio, inWindow: true, timings);
-        CodeWarmUp.Start(timings, typeof(DesktopProgram).Assembly, typeof(Engine.Scene.Scene).Assembly, typeof(GameSceneLoad).Assembly);
+        // The game's code first: the content's worker, on which the load waits longest on a busy machine, runs it.
+        CodeWarmUp.Start(timings, typeof(GameSceneLoad).Assembly, typeof(Engine.Scene.Scene).Assembly, typeof(DesktopProgram).Assembly);
         OverlayFont.StartFindingFontFile();
         var sprites = new SpriteLibrary();
         sprites.Queue(Task.Run(() => timings.Measure("content sprite recipes, on a worker thread", () => GameSprites.All)));

@@ -56,7 +56,7 @@ public sealed class GameSceneLoad
 
     /// <summary>
     /// Starts generating the sounds and reading the content files on worker threads, unless started
-    /// already; <paramref name="finished"/> hears each one's name and time on its worker.
+    /// already; <paramref name="finished"/> hears each one's name and its time from this start, on a worker.
     /// </summary>
     public void StartBackgroundWork(Action<string, TimeSpan>? finished = null)
     {
@@ -64,14 +64,20 @@ public sealed class GameSceneLoad
             return;
         var started = Stopwatch.GetTimestamp();
         GeneratedSoundLibrary.StartSharedGeneration();
-        // The content checks look up the clips the sounds name, so the content waits for them on its worker.
+        if (finished != null)
+        {
+            Task.Run(() =>
+            {
+                _ = GeneratedSoundLibrary.Shared;
+                finished("sounds, on worker threads", Stopwatch.GetElapsedTime(started));
+            });
+        }
+
+        // Beside the sounds: the content's checks wait for them only where they look up the clips the sounds name.
         contentLoad = Task.Run(() =>
         {
-            _ = GeneratedSoundLibrary.Shared;
-            finished?.Invoke("sounds, on worker threads", Stopwatch.GetElapsedTime(started));
-            var contentStarted = Stopwatch.GetTimestamp();
             var result = ContentLibrary.Load(contentDirectory);
-            finished?.Invoke("content files, on a worker thread", Stopwatch.GetElapsedTime(contentStarted));
+            finished?.Invoke("content files, on a worker thread", Stopwatch.GetElapsedTime(started));
             return result;
         });
     }
