@@ -21,6 +21,7 @@ namespace Oreline.Desktop.Tests.Ui;
 [Collection(WindowCollection.Name)]
 public sealed class ShopWindowTests
 {
+    public static readonly string HudShotPath = ShotFolder.PathOf("oreline-shop-hud-button.png");
     public static readonly string OpenShotPath = ShotFolder.PathOf("oreline-shop-open.png");
     public static readonly string CrystalsShotPath = ShotFolder.PathOf("oreline-shop-crystals.png");
 
@@ -42,6 +43,7 @@ public sealed class ShopWindowTests
         var ui = UiSystem.Of(scene);
         var button = scene.FindObjectOfType<ShopButton>()!;
         Assert.True(button.GameObject.ActiveInHierarchy);
+        window.Run(scene, 1, HudShotPath);
 
         RealMouse.Click(window, scene, RealMouse.WindowBox(ui, Rect(button)).Center);
         window.RunUntil(scene, () => scene.FindObjectOfType<ShopScreen>() is { IsActive: true }, MaxFrames, "the shop did not open");
