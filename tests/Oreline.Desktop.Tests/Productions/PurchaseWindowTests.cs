@@ -66,19 +66,16 @@ public sealed class PurchaseWindowTests
         var carrying = screen.upgradeCards.OfType<UpgradeParamCard>().Single(card => card.UpgradeType == UpgradeType.HandCapacity);
         var carried = player.GetCurrentHandBackpackCapacity();
         window.Run(scene, 1, UpgradeShotPath);
-        RealMouse.Click(window, scene, Centre(ui, carrying.upgradeButton!));
+        RealMouse.Click(window, scene, RealMouse.Centre(ui, carrying.upgradeButton!));
         Assert.Equal(carried + 2, player.GetCurrentHandBackpackCapacity());
         Assert.Equal("Lvl 2", carrying.upgradeLevelText!.Text);
-        RealMouse.Click(window, scene, Centre(ui, screen.closeButton!));
+        RealMouse.Click(window, scene, RealMouse.Centre(ui, screen.closeButton!));
 
         window.RunUntil(scene, () => next.IsActive, MaxFrames, "the next purchase zone did not appear");
         window.Run(scene, 30, BuiltShotPath);
         Assert.Equal(405d, Mediator.Of(scene).Get<CurrencyManager>()!.GetCurrencyAmount(CurrencyType.Money));
         Assert.True(zones.Single(zone => zone.GameObject.Name == UpgradeZonesArea.PlayerUpgradeZoneName).IsActive);
     }
-
-    private static Vector2 Centre(UiSystem ui, Engine.Scene.Component component) =>
-        RealMouse.WindowBox(ui, component.GameObject.GetComponent<RectTransform>()!).Center;
 
     /// <summary>The label lies on the floor: its near part, already filled, shows green where the zone is.</summary>
     private static void AssertFillPainted(Engine.Scene.Scene scene, PurchaseZone zone)

@@ -56,28 +56,25 @@ public sealed class StaffScreenWindowTests
         var hire = screen.upgradeCards.OfType<StaffPurchaseCard>().Single();
         window.Resources.LoadSpritesOf(scene);
         window.Run(scene, 1, HireShotPath);
-        RealMouse.Click(window, scene, Centre(ui, hire.upgradeButton!));
+        RealMouse.Click(window, scene, RealMouse.Centre(ui, hire.upgradeButton!));
 
         var mover = Assert.IsType<Mover>(Assert.Single(workers.Workers));
         var hiredAt = mover.Transform.Position;
         Assert.Equal(850d, Mediator.Of(scene).Get<CurrencyManager>()!.GetCurrencyAmount(CurrencyType.Money));
         var speed = screen.upgradeCards.OfType<UpgradeParamCard>().Single(card => card.UpgradeType == UpgradeType.Speed);
         window.RunUntil(scene, () => speed.GameObject.ActiveInHierarchy, MaxFrames, "the movers' upgrades did not appear");
-        RealMouse.Click(window, scene, Centre(ui, speed.upgradeButton!));
+        RealMouse.Click(window, scene, RealMouse.Centre(ui, speed.upgradeButton!));
         Assert.True(mover.CurrentSpeedMultiplier > 1f, $"the mover's speed is still {mover.CurrentSpeedMultiplier}");
         window.Run(scene, 30, HiredShotPath);
 
         Raylib.SetWindowSize(1100, 620);
         window.Run(scene, 20, WideShotPath);
         Assert.All(Boxes(ui, screen), box => Assert.True(box.Min.Y >= 0f && box.Max.Y <= Raylib.GetScreenHeight(), $"{box} leaves the window"));
-        RealMouse.Click(window, scene, Centre(ui, screen.closeButton!));
+        RealMouse.Click(window, scene, RealMouse.Centre(ui, screen.closeButton!));
         window.RunUntil(scene, () => scene.FindObjectOfType<StaffUpgradeScreen>() == null, MaxFrames, "the staff screen did not close");
         Assert.True(Vector3.Distance(hiredAt, mover.Transform.Position) > 0.5f, "the hired mover has not moved");
     }
 
     private static IEnumerable<UiRect> Boxes(UiSystem ui, StaffUpgradeScreen screen) =>
         screen.upgradeCards.Where(card => card.GameObject.ActiveInHierarchy).Select(card => RealMouse.WindowBox(ui, card.GameObject.GetComponent<RectTransform>()!));
-
-    private static Vector2 Centre(UiSystem ui, Engine.Scene.Component component) =>
-        RealMouse.WindowBox(ui, component.GameObject.GetComponent<RectTransform>()!).Center;
 }

@@ -70,7 +70,7 @@ public sealed class AdPanelWindowTests
     private static async FrameTask Await(FrameTask<bool> request, Action<bool> answered) => answered(await request);
 
     private static Vector2 CloseButtonCentre(Scene scene, SimulatedAdPanel panel) =>
-        RealMouse.WindowBox(UiSystem.Of(scene), panel.CloseButton.GameObject.GetComponent<RectTransform>()!).Center;
+        RealMouse.Centre(UiSystem.Of(scene), panel.CloseButton);
 
     private static void AssertAdCoversTheWindow()
     {

@@ -45,7 +45,7 @@ public sealed class PopupWindowTests
         window.Run(scene, 40, OpenShotPath);
         Assert.True(popup.IsActive, "the popup has not finished opening");
         var coin = RealMouse.WindowBox(UiSystem.Of(scene), screens.GameScreen!.Wallets.GetCurrencyWallet(CurrencyType.Money)!.RectPoint).Center;
-        var cross = RealMouse.WindowBox(UiSystem.Of(scene), popup.closeButton!.GameObject.GetComponent<RectTransform>()!).Center;
+        var cross = RealMouse.Centre(UiSystem.Of(scene), popup.closeButton!);
 
         RealMouse.Click(window, scene, cross);
         window.Run(scene, 150, ClosedShotPath);

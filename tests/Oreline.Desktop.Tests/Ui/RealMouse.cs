@@ -28,6 +28,10 @@ internal static class RealMouse
         return new UiRect(min.X, ui.Screen.Height - max.Y, max.X - min.X, max.Y - min.Y);
     }
 
+    /// <summary>The centre, in window pixels, of the UI node the component sits on.</summary>
+    public static Vector2 Centre(UiSystem ui, Engine.Scene.Component component) =>
+        WindowBox(ui, component.GameObject.GetComponent<RectTransform>()!).Center;
+
     /// <summary>
     /// Presses the left button at a point of the game's window, runs the scene until the window has seen
     /// it held, then releases it and runs until the window has seen it up, and one frame more for the UI.

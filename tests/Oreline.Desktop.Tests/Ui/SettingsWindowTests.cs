@@ -36,29 +36,26 @@ public sealed class SettingsWindowTests
         var screens = scene.FindObjectOfType<ScreensManager>()!;
         window.Run(scene, 10, shotPath: null);
 
-        RealMouse.Click(window, scene, Centre(ui, screens.GameScreen!.settingsButton!));
+        RealMouse.Click(window, scene, RealMouse.Centre(ui, screens.GameScreen!.settingsButton!));
         window.RunUntil(scene, () => scene.FindObjectOfType<SettingsScreen>() is { IsActive: true }, maxFrames: 120, "the settings did not open");
         var settings = scene.FindObjectOfType<SettingsScreen>()!;
-        RealMouse.Click(window, scene, Centre(ui, settings.soundsButton!));
+        RealMouse.Click(window, scene, RealMouse.Centre(ui, settings.soundsButton!));
         Assert.False(Mediator.Of(scene).Get<PlayerDB>()!.isSoundsEnable);
 
-        RealMouse.Click(window, scene, Centre(ui, scene.FindObjectOfType<LanguageButton>()!));
+        RealMouse.Click(window, scene, RealMouse.Centre(ui, scene.FindObjectOfType<LanguageButton>()!));
         window.RunUntil(scene, () => scene.FindObjectOfType<LanguagesScreen>() is { IsActive: true }, maxFrames: 120, "the language list did not open");
         var german = scene.FindObjectsOfType<LanguageSwitchButton>().Single(b => b.Locale!.Code == "de");
-        RealMouse.Click(window, scene, Centre(ui, german));
+        RealMouse.Click(window, scene, RealMouse.Centre(ui, german));
         window.Run(scene, 5, GermanShotPath);
 
         Assert.Equal("Sprache", TitleOf(scene.FindObjectOfType<LanguagesScreen>()!));
         Assert.Equal("Einstellungen", TitleOf(settings));
         Assert.Equal("Deutsch", scene.FindObjectOfType<LanguageButton>()!.languageText!.Text);
         using var shot = Screenshot.Load(GermanShotPath);
-        var centre = Centre(ui, german);
+        var centre = RealMouse.Centre(ui, german);
         var plate = shot[(int)centre.X - 60, (int)centre.Y];
         Assert.True(plate.B > plate.R + 80, $"the chosen language's plate is not filled: {plate}");
     }
-
-    private static Vector2 Centre(UiSystem ui, Component component) =>
-        RealMouse.WindowBox(ui, component.GameObject.GetComponent<RectTransform>()!).Center;
 
     private static string TitleOf(Component screen) =>
         screen.GameObject.GetComponentsInChildren<Label>().First(l => l.Name == "Title").Text;
