@@ -1,7 +1,10 @@
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
+using Oreline.Game.Core;
 using Oreline.Game.Core.Content;
 using Oreline.Game.Initialization;
+using Oreline.Game.LocalDB;
+using Oreline.Game.Tools;
 
 namespace Oreline.Desktop.Tests;
 
@@ -21,4 +24,11 @@ internal static class ShippedContent
     /// <summary>The game scene on the shipped content, saving into <paramref name="dataFolder"/>, its clock stopped on a morning.</summary>
     public static Engine.Scene.Scene CreateGameScene(string dataFolder) =>
         GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(dataFolder), new ManualClock(Morning), Library));
+
+    /// <summary>The game scene as above, over a save holding <paramref name="record"/>.</summary>
+    public static Engine.Scene.Scene CreateGameScene(string dataFolder, PlayerDB record)
+    {
+        SaveLoadSystem.TrySaveData(new DataFolder(dataFolder), new ProjectData { playerDB = record });
+        return CreateGameScene(dataFolder);
+    }
 }

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Oreline.Desktop.Tests.Windowing;
-using Oreline.Engine.Storage;
 using Oreline.Engine.Ui;
 using Oreline.Game.Core;
 using Oreline.Game.LocalDB;
 using Oreline.Game.Managers;
 using Oreline.Game.Productions.Zones;
-using Oreline.Game.Tools;
 using Oreline.Game.Ui.Controls.Shop;
 using Oreline.Game.Ui.Screens;
 using Oreline.Game.World;
@@ -37,8 +35,7 @@ public sealed class ShopWindowTests
         record.purchaseData[UpgradeZonesArea.PlayerUpgradeZoneName] = new PurchaseData(60) { remainingPrice = 0 };
         record.scoreAmount.Value = 1;
         record.currencyMap[CurrencyType.Crystal] = 5;
-        SaveLoadSystem.TrySaveData(new DataFolder(data.Path), new ProjectData { playerDB = record });
-        var scene = ShippedContent.CreateGameScene(data.Path);
+        var scene = ShippedContent.CreateGameScene(data.Path, record);
         window.Run(scene, 120, shotPath: null);
         var ui = UiSystem.Of(scene);
         var button = scene.FindObjectOfType<ShopButton>()!;
