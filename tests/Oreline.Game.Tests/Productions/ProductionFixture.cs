@@ -66,15 +66,6 @@ internal sealed class ProductionFixture
     public Resource Piece(ResourceType kind, ResourceGradeType grade = ResourceGradeType.OreClean) =>
         Resources.GetResource(kind, grade) ?? throw new InvalidOperationException($"no {kind}_{grade} piece");
 
-    /// <summary>Commits and lands a piece as a carrier would.</summary>
-    public static void Put(ResourcesZone zone, Resource piece)
-    {
-        piece.Transform.SetParent(zone.GetResourceReceiveRootPoint(), worldPositionStays: false);
-        piece.Transform.LocalPosition = zone.GetResourceReceivePosition(piece);
-        zone.AddResource(piece);
-        zone.ApplyAddResource(piece);
-    }
-
     public List<ResourceType> Saved(ResourcesZone zone) => Record.zonesResourcesData[zone.Id];
 
     public void RunSeconds(float seconds) => Runner.RunFrames((int)MathF.Round(seconds * 60f));

@@ -4,6 +4,7 @@ using Oreline.Game.Configs;
 using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Shop;
+using Oreline.Game.Tests.Characters;
 using Oreline.Game.Tests.Productions;
 using Oreline.Game.World;
 
@@ -61,7 +62,7 @@ internal sealed class DepartmentFixture
     public void PutInTradingZone(params ResourceType[] kinds)
     {
         foreach (var kind in kinds)
-            ProductionFixture.Put(Department.TradingZone, Production.Piece(kind));
+            CarryFixture.Put(Department.TradingZone, Production.Piece(kind));
     }
 
     public void RunSeconds(float seconds) => Production.RunSeconds(seconds);

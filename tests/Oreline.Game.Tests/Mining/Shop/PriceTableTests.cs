@@ -1,6 +1,7 @@
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Productions.Zones;
+using Oreline.Game.Tests.Characters;
 using Oreline.Game.Tests.Productions;
 using Oreline.Game.World;
 
@@ -12,8 +13,8 @@ public class PriceTableTests
     public void Kinds_coming_into_the_zone_are_listed_cheapest_first_and_drop_out_when_their_last_piece_leaves()
     {
         var (fixture, zone, table) = Board(rows: 3);
-        ProductionFixture.Put(zone, fixture.Piece(ResourceType.Silver));
-        ProductionFixture.Put(zone, fixture.Piece(ResourceType.Copper));
+        CarryFixture.Put(zone, fixture.Piece(ResourceType.Silver));
+        CarryFixture.Put(zone, fixture.Piece(ResourceType.Copper));
 
         Assert.Equal([new(ResourceType.Copper, 2), new ResourcePriceData(ResourceType.Silver, 3)], table.CurrentResourcesPriceData);
         Assert.Equal(["2$", "3$"], table.PriceViews.Take(2).Select(view => view.priceText!.Text));
@@ -29,8 +30,8 @@ public class PriceTableTests
     public void A_row_beyond_the_widgets_gets_its_new_price_too_and_shows_it_once_a_visible_row_drops_out()
     {
         var (fixture, zone, table) = Board(rows: 1);
-        ProductionFixture.Put(zone, fixture.Piece(ResourceType.Silver));
-        ProductionFixture.Put(zone, fixture.Piece(ResourceType.Copper));
+        CarryFixture.Put(zone, fixture.Piece(ResourceType.Silver));
+        CarryFixture.Put(zone, fixture.Piece(ResourceType.Copper));
         Assert.Equal("2$", table.PriceViews[0].priceText!.Text);
 
         fixture.Record.pricesMap[SalesResourcesType.Ore][ResourceType.Silver] = 7;
@@ -45,7 +46,7 @@ public class PriceTableTests
     public void The_booster_label_shows_beside_every_row_and_goes_again()
     {
         var (fixture, zone, table) = Board(rows: 2);
-        ProductionFixture.Put(zone, fixture.Piece(ResourceType.Copper));
+        CarryFixture.Put(zone, fixture.Piece(ResourceType.Copper));
 
         table.SetMultiplicator(2);
         Assert.All(table.PriceViews, view => Assert.Equal("x2", view.multiplicatorText!.Text));

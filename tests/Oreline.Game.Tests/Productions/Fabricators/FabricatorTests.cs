@@ -1,6 +1,7 @@
 using Oreline.Game.Configs.Technologies;
 using Oreline.Game.Managers;
 using Oreline.Game.Productions.Fabricators;
+using Oreline.Game.Tests.Characters;
 
 namespace Oreline.Game.Tests.Productions.Fabricators;
 
@@ -20,9 +21,9 @@ public class FabricatorTests
         var fabricator = fixture.Fabricator(type);
         var other = type == FabricatorType.Gem ? ResourceType.Ruby : ResourceType.Silver;
         // The first piece starts a cycle as it lands; of the two waiting after it the newer goes next.
-        ProductionFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(other));
-        ProductionFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(kind));
-        ProductionFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(other));
+        CarryFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(other));
+        CarryFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(kind));
+        CarryFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(other));
 
         fabricator.Run();
         var sawCycle = false;
@@ -47,8 +48,8 @@ public class FabricatorTests
     {
         var fixture = new ProductionFixture();
         var fabricator = fixture.Fabricator(type);
-        ProductionFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(kind));
-        ProductionFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(kind));
+        CarryFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(kind));
+        CarryFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(kind));
         fabricator.Run();
         fixture.RunSeconds(1.2f);
         Assert.True(fabricator.IsRecycling);
@@ -69,8 +70,8 @@ public class FabricatorTests
         var fabricator = fixture.Fabricator(FabricatorType.Ingot);
         fabricator.outputZoneCapacity = 1;
         fabricator.OutputResourcesZone.SetCapacity(1);
-        ProductionFixture.Put(fabricator.OutputResourcesZone, fixture.Piece(ResourceType.Copper, ResourceGradeType.Production));
-        ProductionFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(ResourceType.Silver));
+        CarryFixture.Put(fabricator.OutputResourcesZone, fixture.Piece(ResourceType.Copper, ResourceGradeType.Production));
+        CarryFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(ResourceType.Silver));
 
         fabricator.Run();
         fixture.RunSeconds(0.5f);
@@ -94,7 +95,7 @@ public class FabricatorTests
         fabricator.resourcesAmountForIncreaseSpeed = perLevel;
         fabricator.SetSpeedMultiplier(booster);
         for (var i = 0; i < waiting; i++)
-            ProductionFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(ResourceType.Ruby));
+            CarryFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(ResourceType.Ruby));
 
         Assert.Equal(expected, fabricator.GetTargetWorkingDuration(), 4);
     }
@@ -108,7 +109,7 @@ public class FabricatorTests
         var events = new List<string>();
         fabricator.animatorEventsListener!.OnStartActiveWorking += () => events.Add("start");
         fabricator.animatorEventsListener.OnStopActiveWorking += () => events.Add("stop");
-        ProductionFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(ResourceType.Ruby));
+        CarryFixture.Put(fabricator.RecyclingResourcesZone, fixture.Piece(ResourceType.Ruby));
 
         fabricator.Run();
         fixture.RunSeconds(0.75f + 2f * 0.95f);
