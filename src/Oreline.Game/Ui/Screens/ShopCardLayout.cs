@@ -41,7 +41,7 @@ internal static class ShopCardLayout
         card.rewardText = TextLabel(reward, RewardFontSize, UiPalette.PopupText);
 
         var button = UiNodes.Node(scene, "PurchaseButton", root.Transform, ButtonSize, new Vector2(0.5f, 0f), new Vector2(0f, Inset));
-        button.AddPanel(ShopLook.BuyButton);
+        button.AddPanel(UiPalette.BuyButton);
         card.purchaseButton = button.AddButton();
         card.priceText = TextLabel(UiNodes.Stretched(scene, "Price", button.Transform), PriceFontSize, UiPalette.TextLight);
         return card;

@@ -20,7 +20,7 @@ internal static class ShopSectionLayout
         tab.targetSectionType = section;
         tab.backgroundImage = background;
         tab.defaultBackgroundColor = ShopLook.Tab;
-        tab.selectedBackgroundColor = ShopLook.SelectedTab;
+        tab.selectedBackgroundColor = UiPalette.PopupHeader;
         tab.button = node.AddButton();
         // The tab follows its own selection: no dimming while it is the selected, untappable one.
         tab.button.DisabledTint = Engine.Rendering.ColorRgba.White;
@@ -33,7 +33,7 @@ internal static class ShopSectionLayout
         string titleKey, ShopTabButton tab)
     {
         var root = UiNodes.Node(scene, section + "Section", list.Transform, Vector2.Zero, new Vector2(0.5f, 1f));
-        root.AddPanel(ShopLook.SectionPlate);
+        root.AddPanel(UiPalette.Plate);
         var column = root.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = UiEdges.All(ShopLook.SectionPadding);
         column.Spacing = ShopLook.SectionPadding;

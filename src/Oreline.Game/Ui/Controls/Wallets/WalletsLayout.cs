@@ -26,7 +26,6 @@ public static class WalletsLayout
     private const float ShopButtonSize = 64f;
     private const float PlusBarLength = 36f;
     private const float PlusBarWidth = 10f;
-    private static readonly ColorRgba ShopButtonColor = new(0.26f, 0.68f, 0.3f);
     private static readonly UiEdges PlatePadding = new(8f, 24f, 0f, 0f);
     private static readonly UiEdges PlatePaddingBeforeButton = new(8f, 14f, 0f, 0f);
 
@@ -106,7 +105,7 @@ public static class WalletsLayout
     private static Button BuildShopButton(Scene scene, Transform plate)
     {
         var node = UiNodes.Centred(scene, "ShopButton", plate, new Vector2(ShopButtonSize, ShopButtonSize));
-        node.AddImage(ShopButtonColor, UiSprites.Circle);
+        node.AddImage(UiPalette.BuyButton, UiSprites.Circle);
         foreach (var size in new[] { new Vector2(PlusBarLength, PlusBarWidth), new Vector2(PlusBarWidth, PlusBarLength) })
             UiNodes.Centred(scene, "Bar", node.Transform, size).AddImage(UiPalette.TextLight).RaycastTarget = false;
         return node.AddButton();
