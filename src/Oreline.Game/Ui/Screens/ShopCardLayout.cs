@@ -8,6 +8,7 @@ using Oreline.Game.Purchases.Reward.Currency;
 using Oreline.Game.Purchases.Reward.Money;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Controls.Shop;
+using Oreline.Game.Ui.Controls.Wallets;
 
 namespace Oreline.Game.Ui.Screens;
 
@@ -74,6 +75,6 @@ internal static class ShopCardLayout
         };
         if (resources != null && UiSystem.Of(scene).Sprites.TryGet(resources.GetSpriteForForceAmount(currency, amount), out var picture))
             return picture;
-        return ShopSectionLayout.IconOf(currency);
+        return WalletsLayout.IconOf(currency);
     }
 }

@@ -111,8 +111,8 @@ public static class WalletsLayout
         return node.AddButton();
     }
 
-    /// <summary>The wallet shows the same picture as the currency's icon that flies into it.</summary>
-    private static Sprite IconOf(CurrencyType currency) => CurrencyIconTemplates.All.First(icon => icon.CurrencyType == currency).Sprite;
+    /// <summary>The currency's picture, the same on its wallet, on the icons that fly into it and in the shop.</summary>
+    public static Sprite IconOf(CurrencyType currency) => CurrencyIconTemplates.All.First(icon => icon.CurrencyType == currency).Sprite;
 
     /// <summary>The found item's painted icon from the scene's sprites; a plain disc in a scene without them.</summary>
     private static Sprite InventoryIconOf(Scene scene, InventoryItemType kind) =>
