@@ -3,7 +3,6 @@ using Oreline.Engine.Scene;
 using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
 using Oreline.Game.Core;
-using Oreline.Game.Core.Content;
 using Oreline.Game.Core.Pool;
 using Oreline.Game.LocalDB;
 using Oreline.Game.Managers;
@@ -28,7 +27,7 @@ public class InfinityMineBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var content = ContentLibrary.Load(ContentLibrary.DefaultDirectory).Library ?? throw new InvalidOperationException("the shipped content does not load");
+        var content = ShippedContent.Load();
         var mines = content.MinesConfig;
         lastAuthoredMine = mines.GetMineData(mines.GetMinesAmount() - 1)!.mineData;
         folderPath = Path.Combine(Path.GetTempPath(), "oreline-bench-" + Guid.NewGuid().ToString("N"));

@@ -2,11 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Oreline.Engine.Hosting;
 using Oreline.Engine.Scene;
-using Oreline.Engine.Storage;
-using Oreline.Engine.Timing;
 using Oreline.Game.Core;
-using Oreline.Game.Core.Content;
-using Oreline.Game.Initialization;
 using Oreline.Game.Inventory;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Blocks;
@@ -25,7 +21,7 @@ public class MineLevelBuildBenchmark
 {
     private const int Side = 20;
 
-    private string folderPath = null!;
+    private BenchGameScene game = null!;
     private SceneRunner runner = null!;
     private ResourcesManager resources = null!;
     private Mine mine = null!;
@@ -34,11 +30,8 @@ public class MineLevelBuildBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var content = ContentLibrary.Load(ContentLibrary.DefaultDirectory).Library ?? throw new InvalidOperationException("the shipped content does not load");
-        folderPath = Path.Combine(Path.GetTempPath(), "oreline-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folderPath);
-        var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
-        var scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(folderPath), clock, content, "en"));
+        game = new BenchGameScene(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        var scene = game.Scene;
         runner = new SceneRunner(scene);
         runner.RunFrames(1);
         var mediator = Mediator.Of(scene);
@@ -48,7 +41,7 @@ public class MineLevelBuildBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folderPath, recursive: true);
+    public void Cleanup() => game.Dispose();
 
     [IterationSetup(Target = nameof(FromWarmPools))]
     public void ReturnBlocksToTheirPools()

@@ -2,12 +2,9 @@ using System.Numerics;
 using Oreline.Engine.Hosting;
 using Oreline.Engine.Input;
 using Oreline.Engine.Scene;
-using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
 using Oreline.Game.Characters;
 using Oreline.Game.Core;
-using Oreline.Game.Core.Content;
-using Oreline.Game.Initialization;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining;
 using Oreline.Game.Mining.Mines;
@@ -33,18 +30,13 @@ internal sealed class MiningScene : IDisposable
     private const int LyingPerRow = 20;
     private const int MaxWalkFrames = 600;
 
-    private readonly string folderPath;
+    private readonly BenchGameScene game = new(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
     private readonly List<MiningResource> flying = new(Flying);
     private readonly ResourcesManager resources;
     private readonly Vector3 start;
 
     public MiningScene()
     {
-        var content = ContentLibrary.Load(ContentLibrary.DefaultDirectory).Library ?? throw new InvalidOperationException("the shipped content does not load");
-        folderPath = Path.Combine(Path.GetTempPath(), "oreline-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folderPath);
-        var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
-        Scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(folderPath), clock, content, "en"));
         var runner = new SceneRunner(Scene);
         runner.RunFrames(1);
         var mediator = Mediator.Of(Scene);
@@ -90,7 +82,7 @@ internal sealed class MiningScene : IDisposable
             throw new InvalidOperationException($"the player at {player.Transform.Position} is not mining");
     }
 
-    public Scene Scene { get; }
+    public Scene Scene => game.Scene;
 
     public Mine Mine { get; }
 
@@ -106,7 +98,7 @@ internal sealed class MiningScene : IDisposable
         Scene.RunFrame(GameTime.FrameStep);
     }
 
-    public void Dispose() => Directory.Delete(folderPath, recursive: true);
+    public void Dispose() => game.Dispose();
 
     private void Throw(MiningResource piece, int index)
     {

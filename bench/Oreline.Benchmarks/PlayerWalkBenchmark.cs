@@ -7,7 +7,6 @@ using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
 using Oreline.Game.Characters;
 using Oreline.Game.Core;
-using Oreline.Game.Core.Content;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Ui.Controls;
@@ -35,7 +34,7 @@ public class PlayerWalkBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var content = ContentLibrary.Load(ContentLibrary.DefaultDirectory).Library ?? throw new InvalidOperationException("content did not load");
+        var content = ShippedContent.Load();
         scene = new Scene(new ManualClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new GameRandom(1));
         scene.CreateObject(nameof(Mediator)).AddComponent<Mediator>();
         scene.CreateObject(nameof(LocalDB)).AddComponent<LocalDB>();

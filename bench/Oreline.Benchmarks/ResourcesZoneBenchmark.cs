@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Oreline.Engine.Mathematics;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Timing;
-using Oreline.Game.Characters;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
@@ -30,7 +29,7 @@ public class ResourcesZoneBenchmark
     private readonly Resource[] handedOut = new Resource[Pieces];
     private Scene scene = null!;
     private ResourcesZone zone = null!;
-    private Carrier carrier = null!;
+    private BenchCarrier carrier = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -40,7 +39,7 @@ public class ResourcesZoneBenchmark
         zone = ResourcesZoneBuilder.Build(scene, "Bench_Zone", null, Vector3.Zero, ResourceRaceType.Ore, ResourceGradeType.Ore, 10, 10);
         var hand = scene.CreateObject("Hand");
         hand.Transform.Position = new Vector3(0f, 1f, 3f);
-        carrier = hand.AddComponent<Carrier>();
+        carrier = hand.AddComponent<BenchCarrier>();
         carrier.resourcesInteractionConfig = new ResourcesInteractionConfig
         {
             ResourceJumpTime = 0.3f,
@@ -101,10 +100,5 @@ public class ResourcesZoneBenchmark
     {
         for (var frame = 0; frame < FlightFrames; frame++)
             scene.RunFrame(GameTime.FrameStep);
-    }
-
-    /// <summary>A carrier with nothing of its own, as every character carries.</summary>
-    public sealed class Carrier : Character
-    {
     }
 }

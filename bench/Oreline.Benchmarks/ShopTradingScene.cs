@@ -1,10 +1,7 @@
 using Oreline.Engine.Hosting;
 using Oreline.Engine.Scene;
-using Oreline.Engine.Storage;
 using Oreline.Engine.Timing;
 using Oreline.Game.Core;
-using Oreline.Game.Core.Content;
-using Oreline.Game.Initialization;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Productions.Zones;
@@ -18,16 +15,12 @@ namespace Oreline.Benchmarks;
 /// </summary>
 internal sealed class ShopTradingScene : IDisposable
 {
-    private readonly string folderPath = Path.Combine(Path.GetTempPath(), "oreline-bench-shop-" + Guid.NewGuid().ToString("N"));
+    private readonly BenchGameScene game = new(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc));
     private readonly ResourcesManager catalogue;
     private readonly (ResourcesZone Zone, ResourceType Kind, ResourceGradeType Grade, int Count)[] fills;
 
     public ShopTradingScene()
     {
-        var content = ContentLibrary.Load(ContentLibrary.DefaultDirectory).Library ?? throw new InvalidOperationException("the shipped content does not load");
-        Directory.CreateDirectory(folderPath);
-        var clock = new ManualClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc));
-        Scene = GameSceneFactory.CreateGameScene(new GameStartOptions(new DataFolder(folderPath), clock, content, "en"));
         var runner = new SceneRunner(Scene);
         runner.RunFrames(1);
         var shop = Mediator.Of(Scene).Get<ShopController>()!;
@@ -50,7 +43,7 @@ internal sealed class ShopTradingScene : IDisposable
         runner.RunFrames(120);
     }
 
-    public Scene Scene { get; }
+    public Scene Scene => game.Scene;
 
     public void TopUp()
     {
@@ -68,5 +61,5 @@ internal sealed class ShopTradingScene : IDisposable
 
     public void Frame() => Scene.RunFrame(GameTime.FrameStep);
 
-    public void Dispose() => Directory.Delete(folderPath, recursive: true);
+    public void Dispose() => game.Dispose();
 }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Oreline.Engine.Hosting;
 using Oreline.Engine.Ui;
 using Oreline.Engine.Ui.Layout;
 
@@ -19,7 +20,7 @@ public class UiFrameBenchmark
     private const string ShortTitle = "Carry capacity 1";
     private const string LongTitle = "Carry capacity 1, now with a longer title that wraps";
 
-    private GameUiScene? game;
+    private BenchGameScene? game;
     private BenchScreen? screen;
     private BenchWindow? window;
     private UiSystem? ui;
@@ -28,7 +29,9 @@ public class UiFrameBenchmark
     [GlobalSetup(Targets = [nameof(FullLayouts), nameof(SteadyLayouts), nameof(LayoutsAfterOneChange)])]
     public void Build()
     {
-        game = new GameUiScene();
+        // The game scene just started: the HUD on the main canvas and the world's labels.
+        game = new BenchGameScene(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        new SceneRunner(game.Scene).RunFrames(30);
         screen = new BenchScreen(game.Scene);
         ui = UiSystem.Of(game.Scene);
         ui.UpdateLayout();

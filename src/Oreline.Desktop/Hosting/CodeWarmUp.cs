@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Oreline.Engine.Diagnostics;
 
 namespace Oreline.Desktop.Hosting;
 
@@ -25,7 +26,20 @@ internal static class CodeWarmUp
         thread.Start();
     }
 
+    // Only a head start: whatever goes wrong here is one line, and the code compiles on its first call instead.
     private static void Compile(Assembly[] assemblies)
+    {
+        try
+        {
+            CompileAll(assemblies);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"compiling our code ahead stopped: {exception.Message}");
+        }
+    }
+
+    private static void CompileAll(Assembly[] assemblies)
     {
         foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()))
         {

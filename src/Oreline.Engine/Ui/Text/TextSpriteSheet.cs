@@ -24,7 +24,7 @@ public sealed class TextSpriteSheet
         if (sprites.TryGetValue(index, out sprite))
             return true;
         if (reportedMissing.Add(index))
-            Diagnostics.Log.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Text shows inline sprite {index}, which no sprite is set for; it is left out."));
+            Diagnostics.Log.Error($"Text shows inline sprite {index}, which no sprite is set for; it is left out.");
         return false;
     }
 }
