@@ -48,11 +48,8 @@ public sealed class MiningBackpack : Component
 
     public void SetCapacity(int targetCapacity)
     {
-        for (var i = slotsOccupyData.Count; i < targetCapacity && i < MaxVisibleResourcesAmount; i++)
-        {
-            if (i >= capacity)
-                slotsOccupyData.Add(false);
-        }
+        while (slotsOccupyData.Count < Math.Min(targetCapacity, MaxVisibleResourcesAmount))
+            slotsOccupyData.Add(false);
 
         capacity = targetCapacity;
         OnCapacityChanged?.Invoke();

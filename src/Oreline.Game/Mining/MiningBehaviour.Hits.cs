@@ -31,10 +31,8 @@ public sealed partial class MiningBehaviour
     {
         while (true)
         {
-            snapshot.Clear();
-            snapshot.AddRange(mineables);
             var found = false;
-            foreach (var mineable in snapshot)
+            foreach (var mineable in mineables)
             {
                 if (IsValidAttackAngle(mineable))
                 {

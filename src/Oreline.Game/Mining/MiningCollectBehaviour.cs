@@ -96,7 +96,7 @@ public sealed partial class MiningCollectBehaviour : Component
         if (backpack == null)
             return;
         var (current, capacity) = backpack.GetCapacityProgress();
-        progressBar?.SetProgress(current, capacity, capacity == 0 ? 1f : current / (float)capacity);
+        progressBar?.SetProgress(current, capacity, backpack.GetCapacityProgressValue());
         var full = !backpack.HasSpace() && !isBoosterActive;
         if (maxIndicator != null && maxIndicator.ActiveSelf != full)
             maxIndicator.SetActive(full);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Oreline.Engine.Animation;
 using Oreline.Engine.Particles;
-using Oreline.Engine.Physics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 using Oreline.Game.Helpers;
@@ -45,7 +44,7 @@ public static class FabricatorBuilder
         var head = WorldPrimitives.Create(scene, "Head", PrimitiveShape.Cube, PressHead, new Vector3(0f, 2.1f, 0f), new Vector3(0.7f, 0.35f, 0.7f), machine).Transform;
         WorldPrimitives.Create(scene, "Gem", PrimitiveShape.Sphere, PressAccent, new Vector3(0f, 0.2f, 0f), new Vector3(0.3f, 3f, 0.3f), head);
         WorldPrimitives.Create(scene, "Stripe", PrimitiveShape.Cube, PressAccent, new Vector3(0f, 0.6f, -0.81f), new Vector3(1.6f, 0.12f, 0.02f), machine);
-        AddSolid(machine.GameObject, new Vector3(1.6f, 2f, 1.6f));
+        WorldPrimitives.AddSolid(machine.GameObject, new Vector3(1.6f, 2f, 1.6f));
 
         var animator = machine.GameObject.AddComponent<Animator>();
         animator.Controller = FabricatorAnimatorControllers.CreateGem();
@@ -75,7 +74,7 @@ public static class FabricatorBuilder
         var lights = new GameObject[2];
         for (var i = 0; i < lights.Length; i++)
             lights[i] = WorldPrimitives.Create(scene, "Lamp_" + (i + 1), PrimitiveShape.Sphere, Lamp, new Vector3(i == 0 ? -0.6f : 0.6f, 2.15f, -0.7f), new Vector3(0.3f), machine);
-        AddSolid(machine.GameObject, new Vector3(1.8f, 2f, 1.8f));
+        WorldPrimitives.AddSolid(machine.GameObject, new Vector3(1.8f, 2f, 1.8f));
 
         var animator = machine.GameObject.AddComponent<Animator>();
         animator.Controller = FabricatorAnimatorControllers.CreateIngot();
@@ -102,9 +101,9 @@ public static class FabricatorBuilder
         // Pieces go in on one side and come out on the other, never back.
         fabricator.recyclingResourcesZone.isSendingZone = false;
         fabricator.outputResourcesZone.isReceivingZone = false;
-        fabricator.slotInPoint = Point(scene, "SlotInPoint", root, new Vector3(-1.2f, 0.75f, 0f));
-        fabricator.workingPoint = Point(scene, "WorkingPoint", root, new Vector3(0f, workingHeight, 0f));
-        fabricator.slotOutPoint = Point(scene, "SlotOutPoint", root, new Vector3(1.2f, 0.75f, 0f));
+        fabricator.slotInPoint = WorldPrimitives.Point(scene, "SlotInPoint", root, new Vector3(-1.2f, 0.75f, 0f));
+        fabricator.workingPoint = WorldPrimitives.Point(scene, "WorkingPoint", root, new Vector3(0f, workingHeight, 0f));
+        fabricator.slotOutPoint = WorldPrimitives.Point(scene, "SlotOutPoint", root, new Vector3(1.2f, 0.75f, 0f));
         fabricator.conveyor = BuildBelt(scene, root, new Vector3(-1.45f, 0.6f, 0f));
         BuildBelt(scene, root, new Vector3(1.45f, 0.6f, 0f));
     }
@@ -147,19 +146,5 @@ public static class FabricatorBuilder
         };
         sparks.AddComponent<ParticleSystemRenderer>().Shape = shape;
         return system;
-    }
-
-    private static void AddSolid(GameObject owner, Vector3 size)
-    {
-        var box = owner.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.Center = new Vector3(0f, size.Y / 2f, 0f);
-    }
-
-    private static Transform Point(Scene scene, string name, Transform parent, Vector3 localPosition)
-    {
-        var point = scene.CreateObject(name, parent).Transform;
-        point.LocalPosition = localPosition;
-        return point;
     }
 }

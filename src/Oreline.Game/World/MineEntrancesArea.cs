@@ -94,9 +94,9 @@ public static class MineEntrancesArea
         entrance.unlockZone = BuildUnlockZone(scene, origin);
         entrance.focusCamera = BuildFocusCamera(scene, origin);
         entrance.unlockExplosionVfx = BuildBlast(scene, origin);
-        entrance.playerReturnPoint = Point(scene, "PlayerReturnPoint", origin, Vector3.Zero);
-        entrance.playerOutPoints = [Point(scene, "PlayerOutPoint", origin, new Vector3(0f, 0f, 2.6f))];
-        entrance.tutorialArrowPoint = Point(scene, "TutorialArrowPoint", origin, new Vector3(0f, 2f, 0f));
+        entrance.playerReturnPoint = WorldPrimitives.Point(scene, "PlayerReturnPoint", origin, Vector3.Zero);
+        entrance.playerOutPoints = [WorldPrimitives.Point(scene, "PlayerOutPoint", origin, new Vector3(0f, 0f, 2.6f))];
+        entrance.tutorialArrowPoint = WorldPrimitives.Point(scene, "TutorialArrowPoint", origin, new Vector3(0f, 2f, 0f));
         return entrance;
     }
 
@@ -245,12 +245,5 @@ public static class MineEntrancesArea
         };
         blast.AddComponent<ParticleSystemRenderer>().Shape = ParticleShape.Sparkle;
         return system;
-    }
-
-    private static Transform Point(Scene scene, string name, Transform parent, Vector3 localPosition)
-    {
-        var point = scene.CreateObject(name, parent).Transform;
-        point.LocalPosition = localPosition;
-        return point;
     }
 }

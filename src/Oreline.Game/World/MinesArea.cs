@@ -49,13 +49,13 @@ public static class MinesArea
         zone.Center = new Vector3(0f, ZoneSize.Y / 2f, 0f);
         var lift = liftObject.AddComponent<Lift>();
         lift.interactCollider = zone;
-        lift.downPoint = Point(scene, "DownPoint", liftObject.Transform, Vector3.Zero);
-        lift.topPoint = Point(scene, "TopPoint", liftObject.Transform, TopStop - DownStop);
-        lift.outPoints = [Point(scene, "OutPoint", liftObject.Transform, new Vector3(0f, 0f, -2f))];
+        lift.downPoint = WorldPrimitives.Point(scene, "DownPoint", liftObject.Transform, Vector3.Zero);
+        lift.topPoint = WorldPrimitives.Point(scene, "TopPoint", liftObject.Transform, TopStop - DownStop);
+        lift.outPoints = [WorldPrimitives.Point(scene, "OutPoint", liftObject.Transform, new Vector3(0f, 0f, -2f))];
 
         var cage = scene.CreateObject("Cage", liftObject.Transform).Transform;
         lift.liftObject = cage;
-        lift.playerPoint = Point(scene, "RidePoint", cage, new Vector3(0f, 0.12f, 0f));
+        lift.playerPoint = WorldPrimitives.Point(scene, "RidePoint", cage, new Vector3(0f, 0.12f, 0f));
         WorldPrimitives.Create(scene, "Platform", PrimitiveShape.Cube, CageFloor, new Vector3(0f, 0.06f, 0f), new Vector3(2f, 0.12f, 2f), cage);
         for (var i = 0; i < 4; i++)
         {
@@ -65,12 +65,5 @@ public static class MinesArea
 
         WorldPrimitives.Create(scene, "Roof", PrimitiveShape.Cube, CageFrame, new Vector3(0f, 2.6f, 0f), new Vector3(2f, 0.1f, 2f), cage);
         WorldPrimitives.Create(scene, "ShaftBack", PrimitiveShape.Cube, Shaft, new Vector3(0f, 2.5f, 1.3f), new Vector3(2.6f, 5f, 0.2f), liftObject.Transform);
-    }
-
-    private static Transform Point(Scene scene, string name, Transform parent, Vector3 localPosition)
-    {
-        var point = scene.CreateObject(name, parent).Transform;
-        point.LocalPosition = localPosition;
-        return point;
     }
 }

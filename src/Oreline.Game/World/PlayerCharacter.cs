@@ -46,18 +46,11 @@ public static class PlayerCharacter
         player.upgradeConfig = upgradeConfig;
         player.resourcesInteractionConfig = interactionConfig;
         player.defaultSpeed = WalkSpeed;
-        player.moneyReceivePoint = Point(scene, "MoneyReceivePoint", root, new Vector3(0f, 1.1f, 0f));
-        player.inventoryReceivePoint = Point(scene, "InventoryReceivePoint", root, new Vector3(0f, 1f, 0.5f));
+        player.moneyReceivePoint = WorldPrimitives.Point(scene, "MoneyReceivePoint", root, new Vector3(0f, 1.1f, 0f));
+        player.inventoryReceivePoint = WorldPrimitives.Point(scene, "InventoryReceivePoint", root, new Vector3(0f, 1f, 0.5f));
         player.maxIndicator = BuildMaxSign(scene, root);
         PlayerMiningGear.Build(scene, player, rig, player.animator!);
         return player;
-    }
-
-    private static Transform Point(Scene scene, string name, Transform parent, Vector3 localPosition)
-    {
-        var point = scene.CreateObject(name, parent).Transform;
-        point.LocalPosition = localPosition;
-        return point;
     }
 
     /// <summary>A red tag reading "MAX", floating over the head and facing the camera.</summary>

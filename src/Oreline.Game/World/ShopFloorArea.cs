@@ -1,5 +1,4 @@
 using System.Numerics;
-using Oreline.Engine.Physics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 using Oreline.Game.Helpers;
@@ -88,14 +87,6 @@ public static class ShopFloorArea
             WorldPrimitives.Create(scene, $"Post_{i + 1}", PrimitiveShape.Cube, FenceWood, offset + new Vector3(0f, 0.35f, 0f), new Vector3(0.18f, 0.7f, 0.18f), fence);
         }
 
-        AddSolid(fence, alongZ ? new Vector3(0.3f, SolidHeight, length) : new Vector3(length, SolidHeight, 0.3f));
-    }
-
-    /// <summary>A box collider standing on the object's origin, taller than the player.</summary>
-    private static void AddSolid(Transform owner, Vector3 size)
-    {
-        var solid = owner.GameObject.AddComponent<BoxCollider>();
-        solid.Size = size;
-        solid.Center = new Vector3(0f, size.Y / 2f, 0f);
+        WorldPrimitives.AddSolid(fence.GameObject, alongZ ? new Vector3(0.3f, SolidHeight, length) : new Vector3(length, SolidHeight, 0.3f));
     }
 }

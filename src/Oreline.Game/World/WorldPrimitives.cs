@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Physics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 
@@ -23,5 +24,21 @@ public static class WorldPrimitives
         renderer.Shape = shape;
         renderer.Color = color;
         return gameObject;
+    }
+
+    /// <summary>An empty marker other pieces are placed or aimed by.</summary>
+    public static Transform Point(Scene scene, string name, Transform parent, Vector3 localPosition)
+    {
+        var point = scene.CreateObject(name, parent).Transform;
+        point.LocalPosition = localPosition;
+        return point;
+    }
+
+    /// <summary>A box the walkers cannot pass, standing on the owner's floor.</summary>
+    public static void AddSolid(GameObject owner, Vector3 size)
+    {
+        var solid = owner.AddComponent<BoxCollider>();
+        solid.Size = size;
+        solid.Center = new Vector3(0f, size.Y / 2f, 0f);
     }
 }

@@ -10,12 +10,11 @@ namespace Oreline.Game.Ui.Screens;
 internal static class ShopButtonLayout
 {
     private const float BadgeSize = 44f;
-    private static readonly Engine.Rendering.ColorRgba Plate = new(0.26f, 0.68f, 0.3f);
 
     public static ShopButton Build(Scene scene, Transform parent, float size, Vector2 cornerOffset)
     {
         var node = UiNodes.Node(scene, nameof(ShopButton), parent, new Vector2(size, size), new Vector2(1f, 0f), cornerOffset);
-        node.AddImage(Plate, UiSprites.Circle);
+        node.AddImage(UiPalette.BuyButton, UiSprites.Circle);
         UiNodes.Centred(scene, "Icon", node.Transform, new Vector2(size * 0.66f, size * 0.66f))
             .AddImage(UiPalette.TextLight, UiSprites.Gem).RaycastTarget = false;
         var badge = UiNodes.Node(scene, "Attention", node.Transform, new Vector2(BadgeSize, BadgeSize), new Vector2(1f, 1f));

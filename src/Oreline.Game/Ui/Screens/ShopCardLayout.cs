@@ -8,6 +8,7 @@ using Oreline.Game.Purchases.Reward.Currency;
 using Oreline.Game.Purchases.Reward.Money;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Controls.Shop;
+using Oreline.Game.Ui.Controls.Wallets;
 
 namespace Oreline.Game.Ui.Screens;
 
@@ -41,7 +42,7 @@ internal static class ShopCardLayout
         card.rewardText = TextLabel(reward, RewardFontSize, UiPalette.PopupText);
 
         var button = UiNodes.Node(scene, "PurchaseButton", root.Transform, ButtonSize, new Vector2(0.5f, 0f), new Vector2(0f, Inset));
-        button.AddPanel(ShopLook.BuyButton);
+        button.AddPanel(UiPalette.BuyButton);
         card.purchaseButton = button.AddButton();
         card.priceText = TextLabel(UiNodes.Stretched(scene, "Price", button.Transform), PriceFontSize, UiPalette.TextLight);
         return card;
@@ -74,6 +75,6 @@ internal static class ShopCardLayout
         };
         if (resources != null && UiSystem.Of(scene).Sprites.TryGet(resources.GetSpriteForForceAmount(currency, amount), out var picture))
             return picture;
-        return ShopSectionLayout.IconOf(currency);
+        return WalletsLayout.IconOf(currency);
     }
 }

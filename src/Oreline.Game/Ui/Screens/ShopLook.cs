@@ -20,11 +20,7 @@ internal static class ShopLook
 
     public static readonly Vector2 CardSize = new(304f, 430f);
 
-    public static readonly ColorRgba Background = new(0.98f, 0.95f, 0.88f);
-    public static readonly ColorRgba SectionPlate = new(0.93f, 0.88f, 0.78f);
     public static readonly ColorRgba CardPlate = new(1f, 0.99f, 0.96f);
     public static readonly ColorRgba CardShadow = new(0.55f, 0.45f, 0.32f, 0.35f);
-    public static readonly ColorRgba BuyButton = new(0.26f, 0.68f, 0.3f);
     public static readonly ColorRgba Tab = new(0.85f, 0.78f, 0.66f);
-    public static readonly ColorRgba SelectedTab = new(0.96f, 0.62f, 0.16f);
 }

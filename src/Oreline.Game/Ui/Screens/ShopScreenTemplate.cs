@@ -44,7 +44,7 @@ public sealed class ShopScreenTemplate : ScreenTemplate<ShopScreen>
         screen.backgroundImage = UiNodes.Stretched(scene, "Background", root.Transform).AddImage(UiPalette.Backdrop);
         var content = UiNodes.Stretched(scene, "Content", root.Transform);
         screen.content = content;
-        screen.additionalBackground = UiNodes.Stretched(scene, "AdditionalBackground", content.Transform).AddImage(ShopLook.Background);
+        screen.additionalBackground = UiNodes.Stretched(scene, "AdditionalBackground", content.Transform).AddImage(UiPalette.PopupPanel);
 
         var safeArea = UiNodes.Stretched(scene, "SafeArea", content.Transform);
         safeArea.GameObject.AddComponent<SafeArea>();

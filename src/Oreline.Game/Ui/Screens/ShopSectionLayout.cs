@@ -3,9 +3,9 @@ using Oreline.Engine.Scene;
 using Oreline.Engine.Ui;
 using Oreline.Engine.Ui.Layout;
 using Oreline.Game.Managers;
-using Oreline.Game.Prefabs;
 using Oreline.Game.Ui.Controls.Helpers;
 using Oreline.Game.Ui.Controls.Shop;
+using Oreline.Game.Ui.Controls.Wallets;
 
 namespace Oreline.Game.Ui.Screens;
 
@@ -20,12 +20,12 @@ internal static class ShopSectionLayout
         tab.targetSectionType = section;
         tab.backgroundImage = background;
         tab.defaultBackgroundColor = ShopLook.Tab;
-        tab.selectedBackgroundColor = ShopLook.SelectedTab;
+        tab.selectedBackgroundColor = UiPalette.PopupHeader;
         tab.button = node.AddButton();
         // The tab follows its own selection: no dimming while it is the selected, untappable one.
         tab.button.DisabledTint = Engine.Rendering.ColorRgba.White;
         UiNodes.Centred(scene, "Icon", node.Transform, new Vector2(ShopLook.TabIconSize, ShopLook.TabIconSize))
-            .AddImage(UiPalette.TextLight, IconOf(currency)).RaycastTarget = false;
+            .AddImage(UiPalette.TextLight, WalletsLayout.IconOf(currency)).RaycastTarget = false;
         return tab;
     }
 
@@ -33,7 +33,7 @@ internal static class ShopSectionLayout
         string titleKey, ShopTabButton tab)
     {
         var root = UiNodes.Node(scene, section + "Section", list.Transform, Vector2.Zero, new Vector2(0.5f, 1f));
-        root.AddPanel(ShopLook.SectionPlate);
+        root.AddPanel(UiPalette.Plate);
         var column = root.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Padding = UiEdges.All(ShopLook.SectionPadding);
         column.Spacing = ShopLook.SectionPadding;
@@ -46,7 +46,7 @@ internal static class ShopSectionLayout
 
         var header = UiNodes.Centred(scene, "Header", root.Transform, new Vector2(0f, ShopLook.HeaderHeight));
         UiNodes.Node(scene, "Icon", header.Transform, new Vector2(ShopLook.HeaderIconSize, ShopLook.HeaderIconSize), new Vector2(0f, 0.5f), new Vector2(8f, 0f))
-            .AddImage(UiPalette.TextLight, IconOf(currency)).RaycastTarget = false;
+            .AddImage(UiPalette.TextLight, WalletsLayout.IconOf(currency)).RaycastTarget = false;
         var title = UiNodes.Stretched(scene, "Title", header.Transform);
         title.SizeDelta = new Vector2(-(ShopLook.HeaderIconSize + 32f), 0f);
         title.AnchoredPosition = new Vector2((ShopLook.HeaderIconSize + 32f) / 2f, 0f);
@@ -60,6 +60,4 @@ internal static class ShopSectionLayout
         grid.ChildAlignment = UiAlignment.UpperCenter;
         return (group, cards.Transform);
     }
-
-    public static Engine.Ui.Sprite IconOf(CurrencyType currency) => CurrencyIconTemplates.All.First(icon => icon.CurrencyType == currency).Sprite;
 }

@@ -13,6 +13,8 @@ public static class UiPalette
     public static readonly ColorRgba TextLight = new(1f, 1f, 1f);
     public static readonly ColorRgba WalletPlate = new(0.07f, 0.09f, 0.14f, 0.72f);
     public static readonly ColorRgba WalletIconDisc = new(1f, 0.97f, 0.9f, 0.9f);
+    public static readonly ColorRgba BuyButton = new(0.26f, 0.68f, 0.3f);
+    public static readonly ColorRgba Plate = new(0.93f, 0.88f, 0.78f);
     public static readonly ColorRgba CloseButton = new(0.88f, 0.27f, 0.24f);
     public static readonly ColorRgba Transparent = new(0f, 0f, 0f, 0f);
 }

@@ -26,7 +26,6 @@ public static class WalletsLayout
     private const float ShopButtonSize = 64f;
     private const float PlusBarLength = 36f;
     private const float PlusBarWidth = 10f;
-    private static readonly ColorRgba ShopButtonColor = new(0.26f, 0.68f, 0.3f);
     private static readonly UiEdges PlatePadding = new(8f, 24f, 0f, 0f);
     private static readonly UiEdges PlatePaddingBeforeButton = new(8f, 14f, 0f, 0f);
 
@@ -106,14 +105,14 @@ public static class WalletsLayout
     private static Button BuildShopButton(Scene scene, Transform plate)
     {
         var node = UiNodes.Centred(scene, "ShopButton", plate, new Vector2(ShopButtonSize, ShopButtonSize));
-        node.AddImage(ShopButtonColor, UiSprites.Circle);
+        node.AddImage(UiPalette.BuyButton, UiSprites.Circle);
         foreach (var size in new[] { new Vector2(PlusBarLength, PlusBarWidth), new Vector2(PlusBarWidth, PlusBarLength) })
             UiNodes.Centred(scene, "Bar", node.Transform, size).AddImage(UiPalette.TextLight).RaycastTarget = false;
         return node.AddButton();
     }
 
-    /// <summary>The wallet shows the same picture as the currency's icon that flies into it.</summary>
-    private static Sprite IconOf(CurrencyType currency) => CurrencyIconTemplates.All.First(icon => icon.CurrencyType == currency).Sprite;
+    /// <summary>The currency's picture, the same on its wallet, on the icons that fly into it and in the shop.</summary>
+    public static Sprite IconOf(CurrencyType currency) => CurrencyIconTemplates.All.First(icon => icon.CurrencyType == currency).Sprite;
 
     /// <summary>The found item's painted icon from the scene's sprites; a plain disc in a scene without them.</summary>
     private static Sprite InventoryIconOf(Scene scene, InventoryItemType kind) =>

@@ -11,7 +11,6 @@ public sealed class StorePurchasePopupTemplate : ScreenTemplate<StorePurchasePop
 {
     private static readonly Vector2 CardSize = new(860f, 640f);
     private static readonly Vector2 ButtonSize = new(330f, 130f);
-    private static readonly ColorRgba BuyColor = new(0.26f, 0.68f, 0.3f);
     private static readonly ColorRgba CancelColor = new(0.55f, 0.53f, 0.5f);
 
     protected override StorePurchasePopup Build(Scene scene, Transform? parent)
@@ -28,7 +27,7 @@ public sealed class StorePurchasePopupTemplate : ScreenTemplate<StorePurchasePop
         popup.priceLabel = UiNodes.Node(scene, "Price", body, new Vector2(760f, 90f), new Vector2(0.5f, 1f), new Vector2(0f, -110f))
             .AddLabel(string.Empty, 70f, UiPalette.PopupText);
         popup.priceLabel.WordWrap = false;
-        popup.buyButton = TextButton(scene, body, "BuyButton", "store_buy", BuyColor, new Vector2(1f, 0f));
+        popup.buyButton = TextButton(scene, body, "BuyButton", "store_buy", UiPalette.BuyButton, new Vector2(1f, 0f));
         popup.cancelButton = TextButton(scene, body, "CancelButton", "store_cancel", CancelColor, new Vector2(0f, 0f));
         return popup;
     }

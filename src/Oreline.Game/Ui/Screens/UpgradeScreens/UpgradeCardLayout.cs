@@ -22,8 +22,6 @@ internal static class UpgradeCardLayout
     private const float PriceFontSize = 54f;
     private const float PriceInset = 16f;
     private static readonly Vector2 ButtonSize = new(280f, 140f);
-    private static readonly ColorRgba Plate = new(0.93f, 0.88f, 0.78f);
-    private static readonly ColorRgba BuyColor = new(0.26f, 0.68f, 0.3f);
     private static readonly ColorRgba CannotPayColor = new(0.62f, 0.6f, 0.56f);
     private static readonly ColorRgba AdColor = new(0.56f, 0.34f, 0.82f);
     private static readonly ColorRgba MaxColor = new(0.85f, 0.6f, 0.15f);
@@ -48,7 +46,7 @@ internal static class UpgradeCardLayout
         card.upgradeButton = BuyButton(scene, root.Transform);
         var rewarded = PriceButton<RewardedWithCurrencyButton>(scene, root.Transform, "RewardedUpgradeButton", AdColor, UiSprites.Play);
         rewarded.inactiveBackgroundColor = CannotPayColor;
-        rewarded.freeButtonColor = BuyColor;
+        rewarded.freeButtonColor = UiPalette.BuyButton;
         card.rewardedUpgradeButton = rewarded;
         card.maxUpgradeButton = MaxButton(scene, root.Transform);
         rewarded.GameObject.SetActive(false);
@@ -61,7 +59,7 @@ internal static class UpgradeCardLayout
         var root = UiNodes.Node(scene, name, parent, new Vector2(0f, Height), new Vector2(0.5f, 1f), new Vector2(0f, -top));
         root.AnchorMin = new Vector2(0f, 1f);
         root.AnchorMax = new Vector2(1f, 1f);
-        root.AddPanel(Plate);
+        root.AddPanel(UiPalette.Plate);
         return root;
     }
 
@@ -86,7 +84,7 @@ internal static class UpgradeCardLayout
     /// <summary>The green pay button at the card's right end, grey while the wallet cannot pay.</summary>
     public static CurrencyButton BuyButton(Scene scene, Transform card)
     {
-        var currency = PriceButton<CurrencyButton>(scene, card, "UpgradeButton", BuyColor, null);
+        var currency = PriceButton<CurrencyButton>(scene, card, "UpgradeButton", UiPalette.BuyButton, null);
         currency.inactiveBackgroundColor = CannotPayColor;
         return currency;
     }
