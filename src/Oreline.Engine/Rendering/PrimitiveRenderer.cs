@@ -20,4 +20,6 @@ public sealed class PrimitiveRenderer : Component
         PrimitiveShape.Plane => new Bounds(Vector3.Zero, new Vector3(1f, 0f, 1f)),
         _ => new Bounds(Vector3.Zero, Vector3.One),
     };
+
+    internal override void OnActiveAndEnabledMayHaveChanged() => Scene.Renderers.Primitives.Sync(this);
 }
