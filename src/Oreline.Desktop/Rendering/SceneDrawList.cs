@@ -6,7 +6,7 @@ namespace Oreline.Desktop.Rendering;
 
 /// <summary>
 /// What one frame of the scene looks like, gathered without touching the GPU: the shapes of every
-/// active renderer, the particle renderers, the main camera's matrices and the light, read from the
+/// active renderer that may show in the main camera's view, the particle renderers, the main camera's matrices and the light, read from the
 /// scene's <see cref="RendererRegistry"/> rather than a walk over every object. Reused from frame to
 /// frame, so a steady frame allocates nothing.
 /// </summary>
@@ -27,6 +27,9 @@ internal sealed class SceneDrawList
 
     public Matrix4x4 View { get; private set; }
     public Matrix4x4 Projection { get; private set; }
+
+    /// <summary>The main camera's view, outside which no shape is listed.</summary>
+    public ViewFrustum Frustum { get; private set; }
     public ColorRgba Background { get; private set; }
     /// <summary>The way the light travels, in world space, of unit length.</summary>
     public Vector3 LightDirection { get; private set; }
@@ -42,8 +45,11 @@ internal sealed class SceneDrawList
         for (var i = 0; i < live.Count; i++)
         {
             var renderer = live[i];
-            if (renderer.Color.a > 0f)
-                primitives.Add(new PrimitiveDraw(renderer.Shape, renderer.Transform.LocalToWorld, renderer.Color));
+            if (renderer.Color.a <= 0f)
+                continue;
+            var model = renderer.Transform.LocalToWorld;
+            if (!HasCamera || Frustum.MayShow(renderer.Shape, model))
+                primitives.Add(new PrimitiveDraw(renderer.Shape, model, renderer.Color));
         }
 
         particleRenderers.Clear();
@@ -64,6 +70,7 @@ internal sealed class SceneDrawList
         Background = camera.Background;
         View = CameraMatrices.View(camera.Transform.Position, camera.Transform.Rotation);
         Projection = CameraMatrices.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
+        Frustum = new ViewFrustum(View * Projection);
     }
 
     private void SetLight(DirectionalLight? light)
