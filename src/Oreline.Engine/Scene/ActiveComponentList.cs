@@ -7,54 +7,110 @@ namespace Oreline.Engine.Scene;
 /// meets them: by their objects' creation, then by their place on the object. The components keep it
 /// up to date as they change, so a reader walks what is live instead of the whole scene.
 /// </summary>
+/// <remarks>
+/// Pools switch pieces on and off by the hundred, so a change only marks the component: one that left
+/// stays in place until the next read and takes its old place back if it returns meanwhile, and newcomers
+/// wait in a list of their own. The next read merges both in one pass. Should nobody read (a headless
+/// game), the merge runs once the waiting changes outnumber the list.
+/// </remarks>
 public sealed class ActiveComponentList<T> : IReadOnlyList<T> where T : Component
 {
-    private readonly List<T> items = new();
+    private const int MinChangesBeforeMerge = 64;
+    private static readonly Comparison<T> SceneOrder = Compare;
 
-    public int Count => items.Count;
+    private List<T> items = new();
+    private List<T> merged = new();
+    private readonly List<T> arrivals = new();
+    private int leftCount;
 
-    public T this[int index] => items[index];
-
-    /// <summary>Adds or removes <paramref name="component"/> after its state may have changed.</summary>
-    internal void Sync(T component)
+    public int Count
     {
-        var index = IndexOf(component);
-        var wanted = component.IsActiveAndEnabled && !component.IsDestroyed;
-        if (wanted == index >= 0)
-            return;
-        if (wanted)
-            items.Insert(~index, component);
-        else
-            items.RemoveAt(index);
+        get
+        {
+            MergeChanges();
+            return items.Count;
+        }
     }
 
-    public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
-
-    IEnumerator<T> IEnumerable<T>.GetEnumerator() => items.GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
-
-    /// <summary>The component's index, or the complement of where it would go.</summary>
-    private int IndexOf(T component)
+    public T this[int index]
     {
-        var objectOrder = component.GameObject.CreationOrder;
-        var attachOrder = component.AttachOrder;
-        int low = 0, high = items.Count - 1;
-        while (low <= high)
+        get
         {
-            var middle = low + ((high - low) >> 1);
-            var other = items[middle];
-            var comparison = other.GameObject.CreationOrder.CompareTo(objectOrder);
-            if (comparison == 0)
-                comparison = other.AttachOrder.CompareTo(attachOrder);
-            if (comparison == 0)
-                return middle;
-            if (comparison < 0)
-                low = middle + 1;
-            else
-                high = middle - 1;
+            MergeChanges();
+            return items[index];
+        }
+    }
+
+    /// <summary>Lists or unlists <paramref name="component"/> after its state may have changed.</summary>
+    internal void Sync(T component)
+    {
+        var wanted = component.IsActiveAndEnabled && !component.IsDestroyed;
+        if (wanted == component.IsListed)
+            return;
+        component.IsListed = wanted;
+        if (!component.IsPlaced)
+        {
+            component.IsPlaced = true;
+            arrivals.Add(component);
+        }
+        else
+        {
+            leftCount += wanted ? -1 : 1;
         }
 
-        return ~low;
+        if (arrivals.Count + leftCount > Math.Max(MinChangesBeforeMerge, items.Count))
+            MergeChanges();
+    }
+
+    public List<T>.Enumerator GetEnumerator()
+    {
+        MergeChanges();
+        return items.GetEnumerator();
+    }
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    private void MergeChanges()
+    {
+        if (arrivals.Count == 0 && leftCount == 0)
+            return;
+        if (!InSceneOrder(arrivals))
+            arrivals.Sort(SceneOrder);
+        merged.Clear();
+        var kept = 0;
+        var arrived = 0;
+        while (kept < items.Count || arrived < arrivals.Count)
+        {
+            var takeArrival = kept == items.Count || (arrived < arrivals.Count && Compare(arrivals[arrived], items[kept]) < 0);
+            var next = takeArrival ? arrivals[arrived++] : items[kept++];
+            if (next.IsListed)
+                merged.Add(next);
+            else
+                next.IsPlaced = false;
+        }
+
+        (items, merged) = (merged, items);
+        merged.Clear();
+        arrivals.Clear();
+        leftCount = 0;
+    }
+
+    private static bool InSceneOrder(List<T> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            if (Compare(list[i - 1], list[i]) > 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static int Compare(T left, T right)
+    {
+        var byObject = left.ObjectOrder.CompareTo(right.ObjectOrder);
+        return byObject != 0 ? byObject : left.AttachOrder.CompareTo(right.AttachOrder);
     }
 }

@@ -27,6 +27,13 @@ public abstract class Component
     /// <summary>When the component was attached, among everything made in its scene: its place on its object.</summary>
     internal long AttachOrder { get; private set; }
 
+    /// <summary>Its object's <see cref="GameObject.CreationOrder"/>, kept here for sorting without a hop.</summary>
+    internal long ObjectOrder { get; private set; }
+
+    /// <summary>Held by its kind's <see cref="ActiveComponentList{T}"/>, if it has one: listed (live), and placed in its storage (live or waiting to leave).</summary>
+    internal bool IsListed { get; set; }
+    internal bool IsPlaced { get; set; }
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => GameObject.Transform;
     public Scene Scene => GameObject.Scene;
@@ -85,6 +92,7 @@ public abstract class Component
     {
         gameObject = owner;
         AttachOrder = owner.Scene.NextCreationOrder();
+        ObjectOrder = owner.CreationOrder;
         Hooks = ComponentHooks.Of(GetType());
     }
 

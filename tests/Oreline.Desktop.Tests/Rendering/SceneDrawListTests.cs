@@ -61,6 +61,22 @@ public class SceneDrawListTests
     }
 
     [Fact]
+    public void ShapesWhollyOutsideTheMainCamerasViewAreLeftOut()
+    {
+        var camera = scene.CreateObject("camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.Transform.SetPositionAndRotation(new Vector3(5f, 10f, 0f), Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f));
+        AddRenderer("below", PrimitiveShape.Cube, ColorRgba.White).Transform.Position = new Vector3(5f, 0f, 0f);
+        AddRenderer("behind", PrimitiveShape.Cube, ColorRgba.White).Transform.Position = new Vector3(5f, 20f, 0f);
+        AddRenderer("far aside", PrimitiveShape.Cube, ColorRgba.White).Transform.Position = new Vector3(40f, 0f, 0f);
+
+        drawList.Collect(scene, 9f / 16f);
+
+        var draw = Assert.Single(drawList.Primitives);
+        Assert.Equal(new Vector3(5f, 0f, 0f), draw.Model.Translation);
+    }
+
+    [Fact]
     public void CollectingASteadySceneAllocatesNothing()
     {
         var camera = scene.CreateObject("camera").AddComponent<Camera>();

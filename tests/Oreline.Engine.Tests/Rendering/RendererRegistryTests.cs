@@ -65,6 +65,15 @@ public class RendererRegistryTests
             Assert.Same(stage.Object("block0"), pool.Get());
             stage.Check("block0", "block1", "block2", "pick", "tip");
         },
+        ["a hundred pieces switched off and back on between two reads keep their places"] = stage =>
+        {
+            var pieces = Enumerable.Range(0, 100).Select(i => stage.Scene.CreateObject($"piece{i}")).ToList();
+            pieces.ForEach(p => p.AddComponent<PrimitiveRenderer>());
+            pieces.ForEach(p => p.SetActive(false));
+            stage.Object("block1").SetActive(false);
+            pieces.ForEach(p => p.SetActive(true));
+            stage.Check(["block0", "block2", "pick", "tip", .. pieces.Select(p => p.Name)]);
+        },
         ["one added to an old object sorts by that object"] = stage =>
         {
             stage.Object("block0").AddComponent<PrimitiveRenderer>();
@@ -136,6 +145,9 @@ public class RendererRegistryTests
                     break;
             }
 
+            // Changes pile up between reads, as between two drawn frames.
+            if (random.Next(4) != 0)
+                continue;
             AssertMatchesWalk(Scene.Renderers.Primitives);
             AssertMatchesWalk(Scene.Renderers.ParticleRenderers);
             AssertMatchesWalk(Scene.Renderers.Lights);
