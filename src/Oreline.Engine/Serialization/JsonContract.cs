@@ -17,6 +17,7 @@ internal sealed class JsonContract
     private readonly Dictionary<string, JsonField> fieldsByName = new(StringComparer.Ordinal);
     private JsonContract? element;
     private Func<object>? factory;
+    private JsonFieldAccessors.ListFactory? listFactory;
 
     private JsonContract(Type type, bool asObject)
     {
@@ -75,6 +76,9 @@ internal sealed class JsonContract
 
     /// <summary>A new instance, its constructor run when it has one without parameters.</summary>
     public object CreateInstance() => (factory ??= JsonFieldAccessors.CreateFactory(Type))();
+
+    /// <summary>For lists: a new list of exactly these elements.</summary>
+    public object CreateList(ReadOnlySpan<object?> items) => (listFactory ??= JsonFieldAccessors.CreateListFactory(ElementType!))(items);
 
     private void Describe(Type type)
     {

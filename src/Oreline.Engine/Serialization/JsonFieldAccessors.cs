@@ -122,6 +122,22 @@ internal static class JsonFieldAccessors
         return Bind<Func<object>>(method, type);
     }
 
+    public delegate object ListFactory(ReadOnlySpan<object?> items);
+
+    /// <summary>Makes a List of <paramref name="elementType"/> holding the given elements, sized to them.</summary>
+    public static ListFactory CreateListFactory(Type elementType) =>
+        typeof(JsonFieldAccessors).GetMethod(nameof(NewList), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(elementType)
+            .CreateDelegate<ListFactory>();
+
+    private static object NewList<T>(ReadOnlySpan<object?> items)
+    {
+        var list = new List<T>(items.Length);
+        foreach (var item in items)
+            list.Add((T)item!);
+        return list;
+    }
+
     // The kind a single-value field is read and written as: enumerations as their integers; Unsupported for the rest.
     private static JsonKind ValueKind(JsonContract contract) => contract.Kind switch
     {

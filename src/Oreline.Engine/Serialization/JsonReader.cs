@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Collections;
 using System.Globalization;
 
 namespace Oreline.Engine.Serialization;
@@ -17,6 +16,8 @@ internal sealed partial class JsonReader
     private readonly string? sourceName;
     private readonly bool rejectUnknownFields;
     private readonly JsonPath path = new();
+    private object?[] stack;
+    private int stackCount;
     private int position;
 
     private JsonReader(char[] text, int end, string? sourceName, bool rejectUnknownFields)
@@ -25,6 +26,18 @@ internal sealed partial class JsonReader
         textEnd = end;
         this.sourceName = sourceName;
         this.rejectUnknownFields = rejectUnknownFields;
+        stack = TakeStack();
+    }
+
+    // The element stack outlives a read, so loading a large record again allocates none; it is left empty.
+    [ThreadStatic]
+    private static object?[]? spareStack;
+
+    private static object?[] TakeStack()
+    {
+        var taken = spareStack ?? new object?[64];
+        spareStack = null;
+        return taken;
     }
 
     public static object Read(string json, Type type, string? sourceName, bool rejectUnknownFields)
@@ -45,16 +58,23 @@ internal sealed partial class JsonReader
     public static object Read(char[] json, int length, Type type, string? sourceName, bool rejectUnknownFields)
     {
         var reader = new JsonReader(json, length, sourceName, rejectUnknownFields);
-        if (length > 0 && json[0] == '\uFEFF')
-            reader.position = 1;
-        reader.SkipWhitespace();
-        if (reader.AtEnd)
-            throw reader.Fail("the text holds no value");
-        var value = reader.ReadValue(JsonContract.For(type));
-        reader.SkipWhitespace();
-        if (!reader.AtEnd)
-            throw reader.Fail("unexpected text after the end of the value");
-        return value ?? throw reader.Fail($"expected {Expected(JsonContract.For(type))}, found null");
+        try
+        {
+            if (length > 0 && json[0] == '\uFEFF')
+                reader.position = 1;
+            reader.SkipWhitespace();
+            if (reader.AtEnd)
+                throw reader.Fail("the text holds no value");
+            var value = reader.ReadValue(JsonContract.For(type));
+            reader.SkipWhitespace();
+            if (!reader.AtEnd)
+                throw reader.Fail("unexpected text after the end of the value");
+            return value ?? throw reader.Fail($"expected {Expected(JsonContract.For(type))}, found null");
+        }
+        finally
+        {
+            spareStack = reader.stack;
+        }
     }
 
     private object? ReadValue(JsonContract contract)
@@ -105,34 +125,56 @@ internal sealed partial class JsonReader
         position++;
         EnterNested();
         var element = contract.Element;
-        IList items = contract.Kind == JsonKind.List ? (IList)contract.CreateInstance() : new List<object?>();
-        SkipWhitespace();
-        if (Peek() == ']')
-            position++;
-        else
+        // Elements wait on the reader's stack so the list is made at its final size: a large saved
+        // list then never grows through ever larger copies of itself. A nested list stacks above its parent's elements.
+        var first = stackCount;
+        try
         {
-            while (true)
-            {
-                path.Push(items.Count);
-                items.Add(ReadValue(element));
-                path.Pop();
-                SkipWhitespace();
-                var next = Peek();
+            SkipWhitespace();
+            if (Peek() == ']')
                 position++;
-                if (next == ']')
-                    break;
-                if (next != ',')
+            else
+            {
+                while (true)
                 {
-                    position--;
-                    throw Fail("expected ',' or ']'");
+                    path.Push(stackCount - first);
+                    var item = ReadValue(element);
+                    path.Pop();
+                    Stack(item);
+                    SkipWhitespace();
+                    var next = Peek();
+                    position++;
+                    if (next == ']')
+                        break;
+                    if (next != ',')
+                    {
+                        position--;
+                        throw Fail("expected ',' or ']'");
+                    }
                 }
             }
-        }
 
-        if (contract.Kind == JsonKind.List)
-            return items;
-        var array = Array.CreateInstance(contract.ElementType!, items.Count);
-        for (var i = 0; i < items.Count; i++)
+            var items = stack.AsSpan(first, stackCount - first);
+            return contract.Kind == JsonKind.List ? contract.CreateList(items) : CreateArray(contract, items);
+        }
+        finally
+        {
+            Array.Clear(stack, first, stackCount - first);
+            stackCount = first;
+        }
+    }
+
+    private void Stack(object? item)
+    {
+        if (stackCount == stack.Length)
+            Array.Resize(ref stack, stack.Length * 2);
+        stack[stackCount++] = item;
+    }
+
+    private static Array CreateArray(JsonContract contract, ReadOnlySpan<object?> items)
+    {
+        var array = Array.CreateInstance(contract.ElementType!, items.Length);
+        for (var i = 0; i < items.Length; i++)
             array.SetValue(items[i], i);
         return array;
     }
@@ -213,14 +255,22 @@ internal sealed partial class JsonReader
     private void ReadMember(JsonContract contract, object instance, bool[]? given, ref int nextField)
     {
         SkipWhitespace();
-        if (Peek() != '"')
-            throw Fail("expected a key in double quotes");
-        var key = ReadKey();
-        ReadColon();
         var fields = contract.Fields;
-        var field = nextField < fields.Length && key.SequenceEqual(fields[nextField].Name)
-            ? fields[nextField]
-            : contract.FieldLookup.TryGetValue(key, out var found) ? found : null;
+        ReadOnlySpan<char> key = default;
+        JsonField? field;
+        if (nextField < fields.Length && TrySkipKeyPrefix(fields[nextField].KeyPrefix))
+            field = fields[nextField];
+        else
+        {
+            if (Peek() != '"')
+                throw Fail("expected a key in double quotes");
+            key = ReadKey();
+            ReadColon();
+            field = nextField < fields.Length && key.SequenceEqual(fields[nextField].Name)
+                ? fields[nextField]
+                : contract.FieldLookup.TryGetValue(key, out var found) ? found : null;
+        }
+
         if (field != null)
         {
             nextField = field.Index + 1;

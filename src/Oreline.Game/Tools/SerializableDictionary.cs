@@ -46,6 +46,7 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IS
         {
             Clear();
             values ??= new();
+            EnsureCapacity(values.Count);
             for (var i = 0; i < values.Count; i++)
             {
                 if (!SavedMapEntries.IsWhole(values[i], i))

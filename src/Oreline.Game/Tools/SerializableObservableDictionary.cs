@@ -136,6 +136,7 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
         {
             Clear();
             values ??= new();
+            map.EnsureCapacity(values.Count);
             for (var i = 0; i < values.Count; i++)
             {
                 if (SavedMapEntries.IsWhole(values[i], i))
