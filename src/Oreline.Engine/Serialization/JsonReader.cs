@@ -164,6 +164,65 @@ internal sealed partial class JsonReader
         }
     }
 
+    // As a list is read, but each element goes to its owner as soon as it is whole; a saved null
+    // reads as a missing key, as it does for a list.
+    private void ReceiveList(JsonContract contract, ISavedListReceiver receiver)
+    {
+        SkipWhitespace();
+        if (Peek() == 'n')
+        {
+            ReadLiteral("null");
+            return;
+        }
+
+        RequireStart('[', contract);
+        position++;
+        EnterNested();
+        var element = contract.Element;
+        try
+        {
+            receiver.BeginReceiving();
+        }
+        catch (Exception e) when (e is not JsonFormatException)
+        {
+            throw Fail(e.Message, e);
+        }
+
+        SkipWhitespace();
+        if (Peek() == ']')
+        {
+            position++;
+            return;
+        }
+
+        for (var index = 0; ; index++)
+        {
+            path.Push(index);
+            var item = ReadValue(element);
+            // What the owner refuses (a repeated key) fails the read at the element, as a failing hook does.
+            try
+            {
+                receiver.Receive(item, index);
+            }
+            catch (Exception e) when (e is not JsonFormatException)
+            {
+                throw Fail(e.Message, e);
+            }
+
+            path.Pop();
+            SkipWhitespace();
+            var next = Peek();
+            position++;
+            if (next == ']')
+                return;
+            if (next != ',')
+            {
+                position--;
+                throw Fail("expected ',' or ']'");
+            }
+        }
+    }
+
     private void Stack(object? item)
     {
         if (stackCount == stack.Length)
@@ -210,6 +269,13 @@ internal sealed partial class JsonReader
         // Keys usually come in field order, so the next field is tried before a look-up.
         var nextField = 0;
         SkipWhitespace();
+        // Saved records come with every field in order: read so while the text allows, then key by key.
+        if (!afterFirstMember && given == null)
+        {
+            nextField = contract.ReadInOrder(this, instance);
+            afterFirstMember = nextField > 0;
+        }
+
         if (!afterFirstMember && Peek() == '}')
             position++;
         else
@@ -252,6 +318,17 @@ internal sealed partial class JsonReader
         }
     }
 
+    /// <summary>Steps over the field's key as written next, and its comma when it follows another member.</summary>
+    public bool TryStartMember(JsonField field, bool afterAnother)
+    {
+        if (!TrySkipKeyPrefix(afterAnother ? field.NextKeyPrefix : field.KeyPrefix))
+            return false;
+        path.Push(field.Name);
+        return true;
+    }
+
+    public void EndMember() => path.Pop();
+
     private void ReadMember(JsonContract contract, object instance, bool[]? given, ref int nextField)
     {
         SkipWhitespace();
@@ -274,30 +351,44 @@ internal sealed partial class JsonReader
         if (field != null)
         {
             nextField = field.Index + 1;
-            path.Push(field.Name);
-            if (given != null)
-                given[field.Index] = true;
-            var readDirect = field.ReadDirect;
-            if (readDirect != null)
-                readDirect(this, instance);
-            else
-            {
-                var value = ReadValue(field.Contract);
-                // A saved null where the record never holds one (a hand-edited file) reads as a missing key.
-                // Content keeps the null, so its checks can name the missing value.
-                if (value != null || rejectUnknownFields || !field.IsDeclaredNotNull)
-                    field.SetValue(instance, value);
-            }
-        }
-        else
-        {
-            path.Push(key.ToString());
-            if (rejectUnknownFields)
-                throw Fail("unknown field");
-            SkipValue();
+            ReadFieldValue(field, instance, given);
+            return;
         }
 
+        path.Push(key.ToString());
+        if (rejectUnknownFields)
+            throw Fail("unknown field");
+        SkipValue();
         path.Pop();
+    }
+
+    private void ReadFieldValue(JsonField field, object instance, bool[]? given)
+    {
+        path.Push(field.Name);
+        if (given != null)
+            given[field.Index] = true;
+        var readDirect = field.ReadDirect;
+        if (readDirect != null)
+            readDirect(this, instance);
+        else
+            ReadFieldValue(field, instance);
+        path.Pop();
+    }
+
+    /// <summary>Reads a field that holds anything but a single value.</summary>
+    public void ReadFieldValue(JsonField field, object instance)
+    {
+        if (!rejectUnknownFields && instance is ISavedListReceiver receiver && field.Name == receiver.ReceivedListName)
+        {
+            ReceiveList(field.Contract, receiver);
+            return;
+        }
+
+        var value = ReadValue(field.Contract);
+        // A saved null where the record never holds one (a hand-edited file) reads as a missing key.
+        // Content keeps the null, so its checks can name the missing value.
+        if (value != null || rejectUnknownFields || !field.IsDeclaredNotNull)
+            field.SetValue(instance, value);
     }
 
     private void RunAfterDeserialize(ISerializationHooks hooks)

@@ -10,7 +10,7 @@ namespace Oreline.Game.Tools;
 /// silent only while the container writes or rebuilds its saved list.
 /// </summary>
 public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDictionary<TKey, TValue>,
-    IReadOnlyDictionary<TKey, TValue>, ISerializationHooks
+    IReadOnlyDictionary<TKey, TValue>, ISerializationHooks, ISavedListReceiver
     where TKey : notnull
 {
     private const string OnItemChangedName = "SerializableObservableDictionary.OnItemChanged";
@@ -27,6 +27,10 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
 
     [NonSerialized]
     private bool isDeserializeNow;
+
+    // A saved record hands its entries over one by one and leaves the list empty.
+    [NonSerialized]
+    private List<(TKey Key, TValue Value, int Index)>? receivedEntries;
 
     public SerializableObservableDictionary()
     {
@@ -128,8 +132,34 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
         }
     }
 
+    public string ReceivedListName => nameof(values);
+
+    public void BeginReceiving()
+    {
+        receivedEntries ??= ReceivedEntries<TKey, TValue>.Take();
+        receivedEntries.Clear();
+    }
+
+    public void Receive(object? element, int index)
+    {
+        var entry = (SerializableDictionaryValue<TKey, TValue>?)element;
+        if (SavedMapEntries.IsWhole(entry, index))
+            receivedEntries!.Add((entry.key, entry.value, index));
+    }
+
+    // Filled silently, as the rebuild from the saved list is.
     public void OnAfterDeserialize()
     {
+        if (receivedEntries != null)
+        {
+            var entries = receivedEntries;
+            receivedEntries = null;
+            map.Clear();
+            map.EnsureCapacity(entries.Count);
+            ReceivedEntries<TKey, TValue>.Drain(entries, map.TryAdd);
+            return;
+        }
+
         canSendEvents = false;
         isDeserializeNow = true;
         try
