@@ -11,6 +11,10 @@ internal sealed partial class JsonReader
 {
     private const int MaxDepth = 128;
 
+    // The element stack outlives a read, so loading a large record again allocates none; it is left empty.
+    [ThreadStatic]
+    private static object?[]? spareStack;
+
     private readonly char[] text;
     private readonly int textEnd;
     private readonly string? sourceName;
@@ -28,10 +32,6 @@ internal sealed partial class JsonReader
         this.rejectUnknownFields = rejectUnknownFields;
         stack = TakeStack();
     }
-
-    // The element stack outlives a read, so loading a large record again allocates none; it is left empty.
-    [ThreadStatic]
-    private static object?[]? spareStack;
 
     private static object?[] TakeStack()
     {
