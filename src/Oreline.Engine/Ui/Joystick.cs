@@ -7,8 +7,9 @@ namespace Oreline.Engine.Ui;
 /// <summary>
 /// A floating stick on a screen canvas: a press the UI did not take starts it where it landed, and
 /// dragging away tilts it, fully at <see cref="Radius"/> canvas units. While no press holds it, the
-/// WASD and arrow keys tilt it fully in their direction. The background and handle, when given,
-/// are shown at the press for as long as it lasts.
+/// WASD and arrow keys tilt it fully in their direction, unless the interface covers the stick's
+/// middle (a popup's backdrop, an input lock): what takes a press there takes the keys too. The
+/// background and handle, when given, are shown at the press for as long as it lasts.
 /// </summary>
 public sealed class Joystick : Component
 {
@@ -80,6 +81,8 @@ public sealed class Joystick : Component
         if (input == null)
             return;
         keyDirection = ReadKeys(input);
+        if (keyDirection != Vector2.Zero && IsCovered())
+            keyDirection = Vector2.Zero;
         UpdatePress(input);
     }
 
@@ -139,6 +142,20 @@ public sealed class Joystick : Component
             x -= 1f;
         var keys = new Vector2(x, y);
         return keys == Vector2.Zero ? keys : Vector2.Normalize(keys);
+    }
+
+    /// <summary>Something of the interface above the stick would take a press at its middle.</summary>
+    private bool IsCovered()
+    {
+        var rect = GameObject.GetComponent<RectTransform>();
+        if (rect == null || ui == null)
+            return false;
+        var screen = ui.Screen;
+        var middle = rect.CanvasPosition + (new Vector2(0.5f) - rect.Pivot) * rect.Size;
+        var scale = CanvasScale();
+        var windowPoint = new Vector2(screen.Width * 0.5f + middle.X * scale, screen.Height * 0.5f - middle.Y * scale);
+        var hit = ui.RaycastScreen(windowPoint);
+        return hit != null && !hit.Transform.IsChildOf(Transform);
     }
 
     private float CanvasScale()

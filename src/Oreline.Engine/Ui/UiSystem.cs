@@ -89,18 +89,24 @@ public sealed class UiSystem : IFrameService
     }
 
     /// <summary>The topmost raycast target under a window point (pixels, y down), over every canvas.</summary>
-    public RectTransform? Raycast(Vector2 windowPoint) => Raycast(windowPoint, forWheel: false);
+    public RectTransform? Raycast(Vector2 windowPoint) => Raycast(windowPoint, forWheel: false, screenOnly: false);
+
+    /// <summary>As <see cref="Raycast(Vector2)"/>, over the screen canvases only: what lies over the window, not over the world.</summary>
+    public RectTransform? RaycastScreen(Vector2 windowPoint) => Raycast(windowPoint, forWheel: false, screenOnly: true);
 
     /// <summary>As <see cref="Raycast(Vector2)"/>, where a scroll view's own rect is a target too.</summary>
-    internal RectTransform? RaycastForWheel(Vector2 windowPoint) => Raycast(windowPoint, forWheel: true);
+    internal RectTransform? RaycastForWheel(Vector2 windowPoint) => Raycast(windowPoint, forWheel: true, screenOnly: false);
 
-    private RectTransform? Raycast(Vector2 windowPoint, bool forWheel)
+    private RectTransform? Raycast(Vector2 windowPoint, bool forWheel, bool screenOnly)
     {
         var screenPoint = new Vector2(windowPoint.X, Screen.Height - windowPoint.Y);
         var order = GetDrawOrder();
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var view = order[i];
+            // Screen canvases draw above every world canvas, so the first world one ends the search.
+            if (screenOnly && view.Canvas.RenderMode != CanvasRenderMode.ScreenSpace)
+                break;
             var root = view.Canvas.RectTransform;
             var hit = forWheel ? UiRaycaster.RaycastForWheel(root, view.ToScreen, screenPoint) : UiRaycaster.Raycast(root, view.ToScreen, screenPoint);
             if (hit != null)

@@ -82,6 +82,32 @@ public sealed class JoystickTests
     }
 
     [Fact]
+    public void Keys_stop_while_the_interface_covers_the_stick_and_walk_again_once_it_is_gone()
+    {
+        ui.ImageNode("CornerButton", size: new Vector2(120f, 120f), position: new Vector2(-400f, 800f));
+        ui.Flush();
+        Frame(() => Keys(Key.W));
+        Assert.Equal(new Vector2(0f, 1f), joystick.Direction);
+
+        var backdrop = ui.ImageNode("PopupBackdrop", size: Vector2.Zero);
+        backdrop.RectTransform.StretchToParent();
+        ui.Flush();
+        Frame(() => Keys(Key.W));
+        Assert.False(joystick.HasInput);
+
+        backdrop.GameObject.SetActive(false);
+        var locker = ui.Node("Lock", size: new Vector2(10f, 10f), position: new Vector2(400f, -800f)).GameObject.AddComponent<InputLocker>();
+        ui.Flush();
+        Frame(() => Keys(Key.W));
+        Assert.False(joystick.HasInput);
+
+        ui.Scene.Destroy(locker.GameObject);
+        ui.Runner.RunFrames(1);
+        Frame(() => Keys(Key.W));
+        Assert.Equal(new Vector2(0f, 1f), joystick.Direction);
+    }
+
+    [Fact]
     public void A_reset_stick_ignores_the_press_until_it_is_released()
     {
         Frame(() => ui.Press(300f, 1000f));
