@@ -7,7 +7,7 @@ namespace Oreline.Desktop.Rendering;
 /// <summary>
 /// The GPU meshes, built once, each the engine's unit shape: cube of side 1; sphere, cylinder and
 /// capsule of diameter 1 along Y (cylinder 1 high, capsule 2); plane 1 x 1 facing up. A mesh is
-/// picked by slot: one per shape, and two coarser spheres for spheres small on screen.
+/// picked by slot: one per shape, and three coarser spheres for spheres small on screen.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -16,10 +16,11 @@ internal sealed class PrimitiveMeshes : IDisposable
     // one. Pieces are built of small spheres, so most of a busy mine's are a few pixels across.
     private const float SmallSphereShare = 1f / 30f;
     private const float TinySphereShare = 1f / 60f;
+    private const float SpeckSphereShare = 1f / 120f;
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
 
-    private readonly Mesh[] meshes = new Mesh[ShapeCount + 2];
-    private readonly Matrix4x4[] offsets = new Matrix4x4[ShapeCount + 2];
+    private readonly Mesh[] meshes = new Mesh[ShapeCount + 3];
+    private readonly Matrix4x4[] offsets = new Matrix4x4[ShapeCount + 3];
 
     public PrimitiveMeshes()
     {
@@ -29,6 +30,7 @@ internal sealed class PrimitiveMeshes : IDisposable
         Add((int)PrimitiveShape.Sphere, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, Slices, 8)));
         Add(SmallSphereSlot, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, 12, 4)));
         Add(TinySphereSlot, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 1f, 8, 2)));
+        Add(SpeckSphereSlot, MeshUpload.Upload(IcosahedronGeometry.Build(0.5f)));
         // raylib's cylinder stands on its base; the engine's is centred.
         Add((int)PrimitiveShape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, Slices), Matrix4x4.CreateTranslation(0f, -0.5f, 0f));
         Add((int)PrimitiveShape.Capsule, MeshUpload.Upload(CapsuleGeometry.Build(0.5f, 2f, Slices, 8)));
@@ -38,6 +40,8 @@ internal sealed class PrimitiveMeshes : IDisposable
     public static int SmallSphereSlot => ShapeCount;
 
     public static int TinySphereSlot => ShapeCount + 1;
+
+    public static int SpeckSphereSlot => ShapeCount + 2;
 
     public int Count => meshes.Length;
 
@@ -56,6 +60,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         var depth = MathF.Abs(Vector3.Transform(model.Translation, view).Z);
         // The projection's y scale over the depth gives the share of half the screen's height one unit covers.
         var share = diameter * projection.M22 / (2f * depth);
+        if (share < SpeckSphereShare)
+            return SpeckSphereSlot;
         if (share < TinySphereShare)
             return TinySphereSlot;
         return share < SmallSphereShare ? SmallSphereSlot : (int)shape;

@@ -1,27 +1,25 @@
 using System.Numerics;
 using Oreline.Engine.Particles;
 using Oreline.Engine.Rendering;
-using Oreline.Engine.Scene;
 
 namespace Oreline.Desktop.Rendering;
 
 /// <summary>
 /// What one frame of the scene looks like, gathered without touching the GPU: the shapes of every
-/// active renderer, the particle renderers, the main camera's matrices and the light, in one walk over
-/// the scene (a walk costs more than the game's own frame in a busy mine). Reused from frame to frame,
-/// so a steady frame allocates nothing.
+/// active renderer that may show in the main camera's view, the particle renderers, the main camera's matrices and the light, read from the
+/// scene's <see cref="RendererRegistry"/> rather than a walk over every object. Reused from frame to
+/// frame, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class SceneDrawList
 {
     private static readonly Vector3 NoLightAmbient = Vector3.One;
 
-    private readonly List<Component> components = new();
     private readonly List<PrimitiveDraw> primitives = new();
     private readonly List<ParticleSystemRenderer> particleRenderers = new();
 
     public IReadOnlyList<PrimitiveDraw> Primitives => primitives;
 
-    /// <summary>The particle renderers of the scene's active objects, enabled or not.</summary>
+    /// <summary>The particle renderers enabled on the scene's active objects.</summary>
     public IReadOnlyList<ParticleSystemRenderer> ParticleRenderers => particleRenderers;
 
     /// <summary>False when the scene has no main camera: nothing 3D is drawn then.</summary>
@@ -29,6 +27,9 @@ internal sealed class SceneDrawList
 
     public Matrix4x4 View { get; private set; }
     public Matrix4x4 Projection { get; private set; }
+
+    /// <summary>The main camera's view, outside which no shape is listed.</summary>
+    public ViewFrustum Frustum { get; private set; }
     public ColorRgba Background { get; private set; }
     /// <summary>The way the light travels, in world space, of unit length.</summary>
     public Vector3 LightDirection { get; private set; }
@@ -38,29 +39,23 @@ internal sealed class SceneDrawList
     public void Collect(Engine.Scene.Scene scene, float aspect)
     {
         CollectCamera(scene.MainCamera, aspect);
+        var renderers = scene.Renderers;
         primitives.Clear();
-        particleRenderers.Clear();
-        DirectionalLight? light = null;
-        components.Clear();
-        scene.FindObjectsOfType(components);
-        for (var i = 0; i < components.Count; i++)
+        var live = renderers.Primitives;
+        for (var i = 0; i < live.Count; i++)
         {
-            switch (components[i])
-            {
-                case PrimitiveRenderer renderer when renderer.IsActiveAndEnabled && renderer.Color.a > 0f:
-                    primitives.Add(new PrimitiveDraw(renderer.Shape, renderer.Transform.LocalToWorld, renderer.Color));
-                    break;
-                case ParticleSystemRenderer particles:
-                    particleRenderers.Add(particles);
-                    break;
-                case DirectionalLight candidate when light == null && candidate.IsActiveAndEnabled:
-                    light = candidate;
-                    break;
-            }
+            var renderer = live[i];
+            if (renderer.Color.a <= 0f)
+                continue;
+            var model = renderer.Transform.LocalToWorld;
+            if (!HasCamera || Frustum.MayShow(renderer.Shape, model))
+                primitives.Add(new PrimitiveDraw(renderer.Shape, model, renderer.Color));
         }
 
-        components.Clear();
-        SetLight(light);
+        particleRenderers.Clear();
+        for (var i = 0; i < renderers.ParticleRenderers.Count; i++)
+            particleRenderers.Add(renderers.ParticleRenderers[i]);
+        SetLight(renderers.Lights.Count > 0 ? renderers.Lights[0] : null);
     }
 
     private void CollectCamera(Camera? camera, float aspect)
@@ -75,6 +70,7 @@ internal sealed class SceneDrawList
         Background = camera.Background;
         View = CameraMatrices.View(camera.Transform.Position, camera.Transform.Rotation);
         Projection = CameraMatrices.Perspective(camera.FieldOfView, aspect, camera.Near, camera.Far);
+        Frustum = new ViewFrustum(View * Projection);
     }
 
     private void SetLight(DirectionalLight? light)

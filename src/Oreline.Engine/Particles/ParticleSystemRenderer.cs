@@ -15,4 +15,6 @@ public sealed class ParticleSystemRenderer : Component
 
     /// <summary>The system drawn; null when the object holds none.</summary>
     public ParticleSystem? ParticleSystem => system.IsAlive() ? system : system = GameObject.GetComponent<ParticleSystem>();
+
+    internal override void OnActiveAndEnabledMayHaveChanged() => Scene.Renderers.ParticleRenderers.Sync(this);
 }

@@ -10,4 +10,6 @@ public sealed class DirectionalLight : Component
     public ColorRgba Color { get; set; } = ColorRgba.White;
     public float Intensity { get; set; } = 1f;
     public ColorRgba Ambient { get; set; } = new(0.3f, 0.3f, 0.35f);
+
+    internal override void OnActiveAndEnabledMayHaveChanged() => Scene.Renderers.Lights.Sync(this);
 }

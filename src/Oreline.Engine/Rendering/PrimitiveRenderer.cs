@@ -14,10 +14,15 @@ public sealed class PrimitiveRenderer : Component
     public ColorRgba Color { get; set; } = ColorRgba.White;
 
     /// <summary>The unit shape's box in the object's own space, before its scale.</summary>
-    public Bounds LocalBounds => Shape switch
+    public Bounds LocalBounds => UnitBounds(Shape);
+
+    /// <summary>The box of <paramref name="shape"/>'s unit form, centred on the origin.</summary>
+    public static Bounds UnitBounds(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.Capsule => new Bounds(Vector3.Zero, new Vector3(1f, 2f, 1f)),
         PrimitiveShape.Plane => new Bounds(Vector3.Zero, new Vector3(1f, 0f, 1f)),
         _ => new Bounds(Vector3.Zero, Vector3.One),
     };
+
+    internal override void OnActiveAndEnabledMayHaveChanged() => Scene.Renderers.Primitives.Sync(this);
 }

@@ -24,6 +24,9 @@ public abstract class Component
     internal bool IsLive { get; private set; }
     internal bool DestroyQueued { get; set; }
 
+    /// <summary>When the component was attached, among everything made in its scene: its place on its object.</summary>
+    internal long AttachOrder { get; private set; }
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => GameObject.Transform;
     public Scene Scene => GameObject.Scene;
@@ -44,6 +47,7 @@ public abstract class Component
             if (enabled == value)
                 return;
             enabled = value;
+            OnActiveAndEnabledMayHaveChanged();
             if (!Awakened || IsDestroyed || !GameObject.ActiveInHierarchy)
                 return;
             if (value)
@@ -71,9 +75,16 @@ public abstract class Component
     /// <summary>The transform's local scale changed.</summary>
     internal virtual void OnTransformScaleChanged() { }
 
+    /// <summary>
+    /// Attached, enabled or disabled, its object's hierarchy activated or deactivated, or destroyed:
+    /// whether it is enabled on an active object may have changed, woken or not.
+    /// </summary>
+    internal virtual void OnActiveAndEnabledMayHaveChanged() { }
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;
+        AttachOrder = owner.Scene.NextCreationOrder();
         Hooks = ComponentHooks.Of(GetType());
     }
 
@@ -146,6 +157,7 @@ public abstract class Component
     /// <summary>Called when the object becomes active in the hierarchy (or stops being so).</summary>
     internal void OnHierarchyActiveChanged(bool active)
     {
+        OnActiveAndEnabledMayHaveChanged();
         if (IsDestroyed)
             return;
         if (active)
@@ -181,6 +193,7 @@ public abstract class Component
         if (Awakened)
             Guard(static c => c.OnDestroy(), "OnDestroy");
         IsDestroyed = true;
+        OnActiveAndEnabledMayHaveChanged();
         if (destroyToken.Cancel() is { } failure)
             LogFailure(failure, "destroy callback");
     }

@@ -10,6 +10,7 @@ public sealed class GameObject
     internal GameObject(Scene scene, string name)
     {
         Scene = scene;
+        CreationOrder = scene.NextCreationOrder();
         Name = name;
         Transform = new Transform();
         Attach(Transform);
@@ -24,6 +25,9 @@ public sealed class GameObject
     public bool ActiveInHierarchy { get; private set; } = true;
     public bool IsDestroyed { get; private set; }
     internal bool DestroyQueued { get; set; }
+
+    /// <summary>When the object was made, among everything made in its scene: its place in <see cref="Scene.Objects"/>.</summary>
+    internal long CreationOrder { get; }
 
     /// <summary>True when this object or one above it waits to be destroyed at the end of the frame.</summary>
     internal bool DestroyPending
@@ -168,5 +172,6 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        component.OnActiveAndEnabledMayHaveChanged();
     }
 }

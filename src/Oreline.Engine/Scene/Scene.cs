@@ -36,6 +36,7 @@ public sealed class Scene
     private bool inFrame;
     private bool frameBegunAhead;
     private Camera? mainCamera;
+    private long lastCreationOrder;
 
     public Scene(IClock? clock = null, GameRandom? random = null)
     {
@@ -55,6 +56,9 @@ public sealed class Scene
     public PhysicsWorld Physics { get; }
     public IClock Clock { get; }
     public SceneServices Services { get; } = new();
+
+    /// <summary>The renderers and lights enabled on active objects, kept up to date as they change: what a frame draws.</summary>
+    public RendererRegistry Renderers { get; } = new();
     public bool IsPaused { get; private set; }
 
     /// <summary>Every object of the scene that has not been destroyed, in creation order.</summary>
@@ -275,6 +279,9 @@ public sealed class Scene
         destroyQueue.Clear();
         Compact();
     }
+
+    /// <summary>Numbers objects and components as they are made, so lists can keep the order a walk of the scene meets them in.</summary>
+    internal long NextCreationOrder() => ++lastCreationOrder;
 
     internal void QueueAwake(Component component)
     {

@@ -10,7 +10,8 @@ public sealed class PrimitiveMeshSlotTests
     public static TheoryData<PrimitiveShape, float, float, int> Cases => new()
     {
         // shape, diameter, distance from the camera, slot
-        { PrimitiveShape.Sphere, 0.1f, 15f, PrimitiveMeshes.TinySphereSlot },
+        { PrimitiveShape.Sphere, 0.05f, 15f, PrimitiveMeshes.SpeckSphereSlot },
+        { PrimitiveShape.Sphere, 0.2f, 15f, PrimitiveMeshes.TinySphereSlot },
         { PrimitiveShape.Sphere, 0.4f, 15f, PrimitiveMeshes.SmallSphereSlot },
         { PrimitiveShape.Sphere, 0.3f, 2f, (int)PrimitiveShape.Sphere },
         { PrimitiveShape.Sphere, 3f, 15f, (int)PrimitiveShape.Sphere },
