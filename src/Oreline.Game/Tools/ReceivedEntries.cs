@@ -10,11 +10,24 @@ internal static class ReceivedEntries<TKey, TValue>
     [ThreadStatic]
     private static List<(TKey Key, TValue Value, int Index)>? spare;
 
-    public static List<(TKey Key, TValue Value, int Index)> Take()
+    /// <summary>Gives the map a list to gather into, empty; a second saved list for the map starts it over.</summary>
+    public static void Begin(ref List<(TKey Key, TValue Value, int Index)>? entries)
     {
-        var taken = spare ?? new List<(TKey Key, TValue Value, int Index)>();
-        spare = null;
-        return taken;
+        if (entries == null)
+        {
+            entries = spare ?? new List<(TKey Key, TValue Value, int Index)>();
+            spare = null;
+        }
+
+        entries.Clear();
+    }
+
+    /// <summary>Keeps a saved entry that has a key and a value; one without is dropped with a line.</summary>
+    public static void Add(List<(TKey Key, TValue Value, int Index)> entries, object? element, int index)
+    {
+        var entry = (SerializableDictionaryValue<TKey, TValue>?)element;
+        if (SavedMapEntries.IsWhole(entry, index))
+            entries.Add((entry.key, entry.value, index));
     }
 
     /// <summary>Fills <paramref name="add"/>'s map with the entries, then empties the list and keeps it for the next read.</summary>

@@ -45,18 +45,9 @@ public class SerializableDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IS
 
     public string ReceivedListName => nameof(values);
 
-    public void BeginReceiving()
-    {
-        receivedEntries ??= ReceivedEntries<TKey, TValue>.Take();
-        receivedEntries.Clear();
-    }
+    public void BeginReceiving() => ReceivedEntries<TKey, TValue>.Begin(ref receivedEntries);
 
-    public void Receive(object? element, int index)
-    {
-        var entry = (SerializableDictionaryValue<TKey, TValue>?)element;
-        if (SavedMapEntries.IsWhole(entry, index))
-            receivedEntries!.Add((entry.key, entry.value, index));
-    }
+    public void Receive(object? element, int index) => ReceivedEntries<TKey, TValue>.Add(receivedEntries!, element, index);
 
     public void OnAfterDeserialize()
     {

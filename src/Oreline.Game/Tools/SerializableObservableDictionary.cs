@@ -134,18 +134,9 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
 
     public string ReceivedListName => nameof(values);
 
-    public void BeginReceiving()
-    {
-        receivedEntries ??= ReceivedEntries<TKey, TValue>.Take();
-        receivedEntries.Clear();
-    }
+    public void BeginReceiving() => ReceivedEntries<TKey, TValue>.Begin(ref receivedEntries);
 
-    public void Receive(object? element, int index)
-    {
-        var entry = (SerializableDictionaryValue<TKey, TValue>?)element;
-        if (SavedMapEntries.IsWhole(entry, index))
-            receivedEntries!.Add((entry.key, entry.value, index));
-    }
+    public void Receive(object? element, int index) => ReceivedEntries<TKey, TValue>.Add(receivedEntries!, element, index);
 
     // Filled silently, as the rebuild from the saved list is.
     public void OnAfterDeserialize()
