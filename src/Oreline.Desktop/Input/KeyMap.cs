@@ -8,6 +8,15 @@ internal static class KeyMap
 {
     public static readonly IReadOnlyList<(Key Key, KeyboardKey Raylib)> All = Build();
 
+    private static readonly int[] IndexByRaylibKey = BuildIndex();
+
+    /// <summary>The position of a raylib key in <see cref="All"/>, or -1 for a key the game does not use.</summary>
+    public static int IndexOf(KeyboardKey raylibKey)
+    {
+        var code = (int)raylibKey;
+        return code >= 0 && code < IndexByRaylibKey.Length ? IndexByRaylibKey[code] : -1;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var map = new List<(Key, KeyboardKey)>();
@@ -26,5 +35,17 @@ internal static class KeyMap
             (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
         ]);
         return map.ToArray();
+    }
+
+    private static int[] BuildIndex()
+    {
+        var highest = 0;
+        foreach (var (_, raylibKey) in All)
+            highest = Math.Max(highest, (int)raylibKey);
+        var index = new int[highest + 1];
+        Array.Fill(index, -1);
+        for (var i = 0; i < All.Count; i++)
+            index[(int)All[i].Raylib] = i;
+        return index;
     }
 }

@@ -11,6 +11,7 @@ namespace Oreline.Desktop.Input;
 internal sealed class RaylibInputFeed
 {
     private readonly UiSystem ui;
+    private readonly KeyboardFeed keyboard = new(RaylibKeyboard.Instance);
 
     public RaylibInputFeed(Engine.Scene.Scene scene) => ui = UiSystem.Of(scene);
 
@@ -24,12 +25,7 @@ internal sealed class RaylibInputFeed
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left));
         input.SetWheel(Raylib.GetMouseWheelMove());
-        var keys = KeyMap.All;
-        for (var i = 0; i < keys.Count; i++)
-        {
-            var (key, raylibKey) = keys[i];
-            input.SetKey(key, Raylib.IsKeyPressed(raylibKey), Raylib.IsKeyDown(raylibKey), Raylib.IsKeyReleased(raylibKey));
-        }
+        keyboard.Feed(input);
 
         ui.ProcessInput();
     }

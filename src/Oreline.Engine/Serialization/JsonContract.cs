@@ -17,6 +17,8 @@ internal sealed class JsonContract
     private readonly Dictionary<string, JsonField> fieldsByName = new(StringComparer.Ordinal);
     private JsonContract? element;
     private Func<object>? factory;
+    private JsonFieldAccessors.ListFactory? listFactory;
+    private JsonFieldAccessors.InOrderReader? inOrderReader;
 
     private JsonContract(Type type, bool asObject)
     {
@@ -75,6 +77,13 @@ internal sealed class JsonContract
 
     /// <summary>A new instance, its constructor run when it has one without parameters.</summary>
     public object CreateInstance() => (factory ??= JsonFieldAccessors.CreateFactory(Type))();
+
+    /// <summary>For objects: reads the members that come in field order, as written; returns how many.</summary>
+    public int ReadInOrder(JsonReader reader, object instance) =>
+        (inOrderReader ??= JsonFieldAccessors.CreateInOrderReader(this))(reader, instance);
+
+    /// <summary>For lists: a new list of exactly these elements.</summary>
+    public object CreateList(ReadOnlySpan<object?> items) => (listFactory ??= JsonFieldAccessors.CreateListFactory(ElementType!))(items);
 
     private void Describe(Type type)
     {

@@ -24,6 +24,7 @@ internal sealed class JsonField
         Index = index;
         IsOptional = info.IsDefined(typeof(JsonOptionalAttribute), inherit: false);
         KeyPrefix = "\"" + name + "\":";
+        NextKeyPrefix = "," + KeyPrefix;
     }
 
     public string Name { get; }
@@ -62,6 +63,9 @@ internal sealed class JsonField
 
     /// <summary>The key as written, quotes and colon included.</summary>
     public string KeyPrefix { get; }
+
+    /// <summary>The key as written after another member: its comma, quotes and colon.</summary>
+    public string NextKeyPrefix { get; }
 
     public JsonContract Contract => contract ??= JsonContract.For(Info.FieldType);
 

@@ -70,15 +70,7 @@ internal static class JsonFieldAccessors
     public static Action<JsonReader, object>? CreateDirectReader(JsonField field)
     {
         var kind = ValueKind(field.Contract);
-        var read = kind switch
-        {
-            JsonKind.Boolean => nameof(JsonReader.ReadBooleanValue),
-            JsonKind.UInt64 => nameof(JsonReader.ReadUInt64Value),
-            JsonKind.Single => nameof(JsonReader.ReadSingleValue),
-            JsonKind.Double => nameof(JsonReader.ReadDoubleValue),
-            JsonKind.Unsupported => null,
-            _ => nameof(JsonReader.ReadIntegerValue),
-        };
+        var read = DirectReadMethod(field.Contract);
         if (read == null)
             return null;
 
@@ -90,11 +82,71 @@ internal static class JsonFieldAccessors
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Castclass, typeof(JsonField));
         il.Emit(OpCodes.Call, typeof(JsonField).GetProperty(nameof(JsonField.Contract))!.GetMethod!);
-        il.Emit(OpCodes.Call, typeof(JsonReader).GetMethod(read)!);
+        il.Emit(OpCodes.Call, read);
         EmitNarrowing(il, kind);
         il.Emit(OpCodes.Stfld, field.Info);
         il.Emit(OpCodes.Ret);
         return Bind<Action<JsonReader, object>>(method, field);
+    }
+
+    /// <summary>Reads an object's members while they come in field order, as written; returns how many it read.</summary>
+    public delegate int InOrderReader(JsonReader reader, object instance);
+
+    /// <summary>
+    /// One method for all of an object's fields: each is tried as the next key as written and, when it
+    /// is, read straight into its field (a single value) or through the reader (any other value).
+    /// </summary>
+    public static InOrderReader CreateInOrderReader(JsonContract contract)
+    {
+        var fields = contract.Fields;
+        var method = NewMethod("read_" + contract.Type.Name, typeof(int), typeof(JsonReader), typeof(object));
+        var il = method.GetILGenerator();
+        for (var i = 0; i < fields.Length; i++)
+        {
+            var read = il.DefineLabel();
+            il.Emit(OpCodes.Ldarg_1);
+            EmitField(il, i);
+            il.Emit(i == 0 ? OpCodes.Ldc_I4_0 : OpCodes.Ldc_I4_1);
+            il.Emit(OpCodes.Call, typeof(JsonReader).GetMethod(nameof(JsonReader.TryStartMember))!);
+            il.Emit(OpCodes.Brtrue, read);
+            il.Emit(OpCodes.Ldc_I4, i);
+            il.Emit(OpCodes.Ret);
+            il.MarkLabel(read);
+            var readValue = DirectReadMethod(fields[i].Contract);
+            if (readValue != null)
+            {
+                il.Emit(OpCodes.Ldarg_2);
+                EmitOwner(il, fields[i].Info.DeclaringType!);
+                il.Emit(OpCodes.Ldarg_1);
+                EmitField(il, i);
+                il.Emit(OpCodes.Call, typeof(JsonField).GetProperty(nameof(JsonField.Contract))!.GetMethod!);
+                il.Emit(OpCodes.Call, readValue);
+                EmitNarrowing(il, ValueKind(fields[i].Contract));
+                il.Emit(OpCodes.Stfld, fields[i].Info);
+            }
+            else
+            {
+                il.Emit(OpCodes.Ldarg_1);
+                EmitField(il, i);
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, typeof(JsonReader).GetMethod(nameof(JsonReader.ReadFieldValue))!);
+            }
+
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Call, typeof(JsonReader).GetMethod(nameof(JsonReader.EndMember))!);
+        }
+
+        il.Emit(OpCodes.Ldc_I4, fields.Length);
+        il.Emit(OpCodes.Ret);
+        return Bind<InOrderReader>(method, fields);
+    }
+
+    private static void EmitField(ILGenerator il, int index)
+    {
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, typeof(JsonField[]));
+        il.Emit(OpCodes.Ldc_I4, index);
+        il.Emit(OpCodes.Ldelem_Ref);
     }
 
     /// <summary>A new boxed instance, its constructor run when it has one without parameters.</summary>
@@ -120,6 +172,37 @@ internal static class JsonFieldAccessors
             il.Emit(OpCodes.Box, type);
         il.Emit(OpCodes.Ret);
         return Bind<Func<object>>(method, type);
+    }
+
+    public delegate object ListFactory(ReadOnlySpan<object?> items);
+
+    /// <summary>Makes a List of <paramref name="elementType"/> holding the given elements, sized to them.</summary>
+    public static ListFactory CreateListFactory(Type elementType) =>
+        typeof(JsonFieldAccessors).GetMethod(nameof(NewList), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(elementType)
+            .CreateDelegate<ListFactory>();
+
+    private static object NewList<T>(ReadOnlySpan<object?> items)
+    {
+        var list = new List<T>(items.Length);
+        foreach (var item in items)
+            list.Add((T)item!);
+        return list;
+    }
+
+    // The reader's typed method for a single value of this contract; null for any other value.
+    private static MethodInfo? DirectReadMethod(JsonContract contract)
+    {
+        var read = ValueKind(contract) switch
+        {
+            JsonKind.Boolean => nameof(JsonReader.ReadBooleanValue),
+            JsonKind.UInt64 => nameof(JsonReader.ReadUInt64Value),
+            JsonKind.Single => nameof(JsonReader.ReadSingleValue),
+            JsonKind.Double => nameof(JsonReader.ReadDoubleValue),
+            JsonKind.Unsupported => null,
+            _ => nameof(JsonReader.ReadIntegerValue),
+        };
+        return read == null ? null : typeof(JsonReader).GetMethod(read)!;
     }
 
     // The kind a single-value field is read and written as: enumerations as their integers; Unsupported for the rest.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -6,21 +7,47 @@ namespace Oreline.Engine.Serialization;
 // The token level: whitespace, strings, numbers, literals, skipping unknown values, and error messages.
 internal sealed partial class JsonReader
 {
+    // Where a plain string or key ends: its closing quote, or an escape or control character that needs the slow path.
+    private static readonly SearchValues<char> StringStops = SearchValues.Create(
+        "\"\\\u0000\u0001\u0002\u0003\u0004\u0005\u0006\u0007\u0008\u0009\u000A\u000B\u000C\u000D\u000E\u000F"
+        + "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001A\u001B\u001C\u001D\u001E\u001F");
+
     private StringBuilder? unescaped;
 
     private bool AtEnd => position >= textEnd;
 
     private char Peek() => position < textEnd ? text[position] : '\0';
 
+    // What is left of the text: scanning loops run over it with a local index, so the position is
+    // loaded and stored once per token rather than once per character.
+    private ReadOnlySpan<char> Rest => text.AsSpan(position, textEnd - position);
+
+    // Saved records are written without whitespace, so the common case is one comparison.
     private void SkipWhitespace()
     {
-        while (position < textEnd)
-        {
-            var c = text[position];
-            if (c != ' ' && c != '\t' && c != '\n' && c != '\r')
-                return;
-            position++;
-        }
+        if (position < textEnd && text[position] > ' ')
+            return;
+        SkipWhitespaceRun();
+    }
+
+    private void SkipWhitespaceRun()
+    {
+        var rest = Rest;
+        var skipped = 0;
+        while (skipped < rest.Length && IsWhitespace(rest[skipped]))
+            skipped++;
+        position += skipped;
+    }
+
+    private static bool IsWhitespace(char c) => c is ' ' or '\t' or '\n' or '\r';
+
+    /// <summary>Steps over <paramref name="keyPrefix"/> (a key in quotes and its colon) when the text holds it next, as written.</summary>
+    private bool TrySkipKeyPrefix(string keyPrefix)
+    {
+        if (!Rest.StartsWith(keyPrefix))
+            return false;
+        position += keyPrefix.Length;
+        return true;
     }
 
     private void RequireStart(char start, JsonContract contract)
@@ -48,13 +75,11 @@ internal sealed partial class JsonReader
     private ReadOnlySpan<char> ReadKey()
     {
         var start = position + 1;
-        var close = start;
-        while (close < textEnd && text[close] != '"' && text[close] != '\\' && text[close] >= ' ')
-            close++;
-        if (close < textEnd && text[close] == '"')
+        var end = text.AsSpan(start, textEnd - start).IndexOfAny(StringStops);
+        if (end >= 0 && text[start + end] == '"')
         {
-            position = close + 1;
-            return text.AsSpan(start, close - start);
+            position = start + end + 1;
+            return text.AsSpan(start, end);
         }
 
         return ReadString();
@@ -64,15 +89,10 @@ internal sealed partial class JsonReader
     {
         position++;
         var start = position;
-        while (position < textEnd)
-        {
-            var c = text[position];
-            if (c == '"')
-                return new string(text, start, position++ - start);
-            if (c == '\\' || c < ' ')
-                break;
-            position++;
-        }
+        var end = Rest.IndexOfAny(StringStops);
+        position = end >= 0 ? start + end : textEnd;
+        if (end >= 0 && text[position] == '"')
+            return new string(text, start, position++ - start);
 
         var builder = unescaped ??= new StringBuilder();
         builder.Clear().Append(text, start, position - start);
@@ -125,54 +145,51 @@ internal sealed partial class JsonReader
     /// <summary>A number in strict JSON form: no leading zeros, no leading '+', digits after '.' and 'e'.</summary>
     private ReadOnlySpan<char> ReadNumber(JsonContract? contract, out bool isWhole)
     {
-        var start = position;
-        if (Peek() == '-')
-            position++;
-        if (Peek() == '0')
-            position++;
-        else if (!IsDigit(Peek()))
-        {
-            position = start;
+        var rest = Rest;
+        var length = 0;
+        if (At(rest, length) == '-')
+            length++;
+        if (At(rest, length) == '0')
+            length++;
+        else if (!IsDigit(At(rest, length)))
             throw contract != null ? Mismatch(contract) : Fail("expected a value");
-        }
         else
-            SkipDigits();
+            length = SkipDigits(rest, length);
 
         isWhole = true;
-        if (Peek() == '.')
+        if (At(rest, length) == '.')
         {
             isWhole = false;
-            position++;
-            RequireDigits(start);
+            length = RequireDigits(rest, length + 1);
         }
 
-        if (Peek() == 'e' || Peek() == 'E')
+        if (At(rest, length) is 'e' or 'E')
         {
             isWhole = false;
-            position++;
-            if (Peek() == '+' || Peek() == '-')
-                position++;
-            RequireDigits(start);
+            length++;
+            if (At(rest, length) is '+' or '-')
+                length++;
+            length = RequireDigits(rest, length);
         }
 
-        return text.AsSpan(start, position - start);
+        position += length;
+        return rest[..length];
     }
 
-    private void RequireDigits(int numberStart)
+    private static char At(ReadOnlySpan<char> rest, int index) => index < rest.Length ? rest[index] : '\0';
+
+    private int RequireDigits(ReadOnlySpan<char> rest, int index)
     {
-        if (!IsDigit(Peek()))
-        {
-            position = numberStart;
+        if (!IsDigit(At(rest, index)))
             throw Fail("malformed number");
-        }
-
-        SkipDigits();
+        return SkipDigits(rest, index);
     }
 
-    private void SkipDigits()
+    private static int SkipDigits(ReadOnlySpan<char> rest, int index)
     {
-        while (IsDigit(Peek()))
-            position++;
+        while (index < rest.Length && IsDigit(rest[index]))
+            index++;
+        return index;
     }
 
     private static bool IsDigit(char c) => c >= '0' && c <= '9';

@@ -10,6 +10,9 @@ internal sealed partial class JsonReader
     private const int ShortDoubleDigits = 15;
     private const int ShortSingleDigits = 7;
 
+    // Up to 18 digits cannot overflow a long; longer numbers go to the full parser.
+    private const int MaxPlainIntegerDigits = 18;
+
     private static readonly double[] DoublePowersOfTen =
         [1, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15];
 
@@ -33,13 +36,14 @@ internal sealed partial class JsonReader
     public float ReadSingleValue(JsonContract contract)
     {
         SkipWhitespace();
-        var digits = ReadNumber(contract, out _);
-        if (TryReadShortDecimal(digits, ShortSingleDigits, out var mantissa, out var scale, out var negative))
+        if (TryReadPlainNumber(ShortSingleDigits, out var mantissa, out var scale, out var negative, out var length))
         {
+            position += length;
             var quotient = mantissa / SinglePowersOfTen[scale];
             return negative ? -quotient : quotient;
         }
 
+        var digits = ReadNumber(contract, out _);
         var value = float.Parse(digits, NumberStyles.Float, CultureInfo.InvariantCulture);
         if (!float.IsFinite(value))
             throw Fail($"{digits} is out of range for a float");
@@ -49,13 +53,14 @@ internal sealed partial class JsonReader
     public double ReadDoubleValue(JsonContract contract)
     {
         SkipWhitespace();
-        var digits = ReadNumber(contract, out _);
-        if (TryReadShortDecimal(digits, ShortDoubleDigits, out var mantissa, out var scale, out var negative))
+        if (TryReadPlainNumber(ShortDoubleDigits, out var mantissa, out var scale, out var negative, out var length))
         {
+            position += length;
             var quotient = mantissa / DoublePowersOfTen[scale];
             return negative ? -quotient : quotient;
         }
 
+        var digits = ReadNumber(contract, out _);
         var value = double.Parse(digits, NumberStyles.Float, CultureInfo.InvariantCulture);
         if (!double.IsFinite(value))
             throw Fail($"{digits} is out of range for a double");
@@ -69,9 +74,19 @@ internal sealed partial class JsonReader
         if (contract.Kind == JsonKind.Enum && Peek() == '"')
             return Convert.ToInt64(ReadEnumName(contract), CultureInfo.InvariantCulture);
         var kind = contract.Kind == JsonKind.Enum ? contract.NumberKind : contract.Kind;
-        var digits = ReadWholeNumber(contract);
         var (min, max) = RangeOf(kind);
-        if (!TryReadInteger(digits, out var value) || value < min || value > max)
+        if (TryReadPlainNumber(MaxPlainIntegerDigits, out var mantissa, out var scale, out var negative, out var length) && scale == 0)
+        {
+            var plain = negative ? -mantissa : mantissa;
+            if (plain >= min && plain <= max)
+            {
+                position += length;
+                return plain;
+            }
+        }
+
+        var digits = ReadWholeNumber(contract);
+        if (!long.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
             throw Fail($"{digits} is out of range ({min} to {max})");
         return value;
     }
@@ -104,48 +119,52 @@ internal sealed partial class JsonReader
         return digits;
     }
 
-    // Up to 18 digits cannot overflow a long; longer numbers go to the full parser.
-    private static bool TryReadInteger(ReadOnlySpan<char> digits, out long value)
+    /// <summary>
+    /// The number ahead, read in one pass when it is in JSON form with no exponent and at most
+    /// <paramref name="maxDigits"/> digits: its digits as one integer and how many of them follow the point.
+    /// Nothing is consumed; any other text is left to the full path, which reads it or names the fault.
+    /// </summary>
+    private bool TryReadPlainNumber(int maxDigits, out long mantissa, out int scale, out bool negative, out int length)
     {
-        var negative = digits[0] == '-';
-        var start = negative ? 1 : 0;
-        if (digits.Length - start > 18)
-            return long.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
-        long magnitude = 0;
-        for (var i = start; i < digits.Length; i++)
-            magnitude = magnitude * 10 + (digits[i] - '0');
-        value = negative ? -magnitude : magnitude;
+        var rest = Rest;
+        mantissa = 0;
+        scale = 0;
+        negative = At(rest, 0) == '-';
+        var i = negative ? 1 : 0;
+        var digitsStart = i;
+        if (At(rest, i) == '0')
+            i++;
+        else
+        {
+            while (i < rest.Length && IsDigit(rest[i]))
+                mantissa = mantissa * 10 + (rest[i++] - '0');
+            if (i == digitsStart)
+                return Declined(out length);
+        }
+
+        var digitCount = i - digitsStart;
+        if (At(rest, i) == '.')
+        {
+            var fractionStart = ++i;
+            while (i < rest.Length && IsDigit(rest[i]))
+                mantissa = mantissa * 10 + (rest[i++] - '0');
+            scale = i - fractionStart;
+            if (scale == 0)
+                return Declined(out length);
+            digitCount += scale;
+        }
+
+        // Past 18 digits the sum may have wrapped; it is thrown away with the refusal.
+        if (digitCount > maxDigits || At(rest, i) is 'e' or 'E')
+            return Declined(out length);
+        length = i;
         return true;
     }
 
-    /// <summary>
-    /// A number already checked to be in JSON form, as its digits and how many of them follow the point,
-    /// when it has no exponent and at most <paramref name="maxDigits"/> digits.
-    /// </summary>
-    private static bool TryReadShortDecimal(ReadOnlySpan<char> digits, int maxDigits, out long mantissa, out int scale, out bool negative)
+    private static bool Declined(out int length)
     {
-        mantissa = 0;
-        scale = 0;
-        negative = digits[0] == '-';
-        var count = 0;
-        var afterPoint = false;
-        for (var i = negative ? 1 : 0; i < digits.Length; i++)
-        {
-            var c = digits[i];
-            if (c == '.')
-            {
-                afterPoint = true;
-                continue;
-            }
-
-            if (c is 'e' or 'E' || ++count > maxDigits)
-                return false;
-            mantissa = mantissa * 10 + (c - '0');
-            if (afterPoint)
-                scale++;
-        }
-
-        return true;
+        length = 0;
+        return false;
     }
 
     private static object BoxInteger(long value, JsonKind kind) => kind switch

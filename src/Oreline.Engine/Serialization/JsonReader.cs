@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Collections;
 using System.Globalization;
 
 namespace Oreline.Engine.Serialization;
@@ -12,11 +11,17 @@ internal sealed partial class JsonReader
 {
     private const int MaxDepth = 128;
 
+    // The element stack outlives a read, so loading a large record again allocates none; it is left empty.
+    [ThreadStatic]
+    private static object?[]? spareStack;
+
     private readonly char[] text;
     private readonly int textEnd;
     private readonly string? sourceName;
     private readonly bool rejectUnknownFields;
     private readonly JsonPath path = new();
+    private object?[] stack;
+    private int stackCount;
     private int position;
 
     private JsonReader(char[] text, int end, string? sourceName, bool rejectUnknownFields)
@@ -25,6 +30,14 @@ internal sealed partial class JsonReader
         textEnd = end;
         this.sourceName = sourceName;
         this.rejectUnknownFields = rejectUnknownFields;
+        stack = TakeStack();
+    }
+
+    private static object?[] TakeStack()
+    {
+        var taken = spareStack ?? new object?[64];
+        spareStack = null;
+        return taken;
     }
 
     public static object Read(string json, Type type, string? sourceName, bool rejectUnknownFields)
@@ -45,16 +58,23 @@ internal sealed partial class JsonReader
     public static object Read(char[] json, int length, Type type, string? sourceName, bool rejectUnknownFields)
     {
         var reader = new JsonReader(json, length, sourceName, rejectUnknownFields);
-        if (length > 0 && json[0] == '\uFEFF')
-            reader.position = 1;
-        reader.SkipWhitespace();
-        if (reader.AtEnd)
-            throw reader.Fail("the text holds no value");
-        var value = reader.ReadValue(JsonContract.For(type));
-        reader.SkipWhitespace();
-        if (!reader.AtEnd)
-            throw reader.Fail("unexpected text after the end of the value");
-        return value ?? throw reader.Fail($"expected {Expected(JsonContract.For(type))}, found null");
+        try
+        {
+            if (length > 0 && json[0] == '\uFEFF')
+                reader.position = 1;
+            reader.SkipWhitespace();
+            if (reader.AtEnd)
+                throw reader.Fail("the text holds no value");
+            var value = reader.ReadValue(JsonContract.For(type));
+            reader.SkipWhitespace();
+            if (!reader.AtEnd)
+                throw reader.Fail("unexpected text after the end of the value");
+            return value ?? throw reader.Fail($"expected {Expected(JsonContract.For(type))}, found null");
+        }
+        finally
+        {
+            spareStack = reader.stack;
+        }
     }
 
     private object? ReadValue(JsonContract contract)
@@ -105,34 +125,115 @@ internal sealed partial class JsonReader
         position++;
         EnterNested();
         var element = contract.Element;
-        IList items = contract.Kind == JsonKind.List ? (IList)contract.CreateInstance() : new List<object?>();
-        SkipWhitespace();
-        if (Peek() == ']')
-            position++;
-        else
+        // Elements wait on the reader's stack so the list is made at its final size: a large saved
+        // list then never grows through ever larger copies of itself. A nested list stacks above its parent's elements.
+        var first = stackCount;
+        try
         {
-            while (true)
-            {
-                path.Push(items.Count);
-                items.Add(ReadValue(element));
-                path.Pop();
-                SkipWhitespace();
-                var next = Peek();
+            SkipWhitespace();
+            if (Peek() == ']')
                 position++;
-                if (next == ']')
-                    break;
-                if (next != ',')
+            else
+            {
+                while (true)
                 {
-                    position--;
-                    throw Fail("expected ',' or ']'");
+                    path.Push(stackCount - first);
+                    var item = ReadValue(element);
+                    path.Pop();
+                    Stack(item);
+                    SkipWhitespace();
+                    var next = Peek();
+                    position++;
+                    if (next == ']')
+                        break;
+                    if (next != ',')
+                    {
+                        position--;
+                        throw Fail("expected ',' or ']'");
+                    }
                 }
             }
+
+            var items = stack.AsSpan(first, stackCount - first);
+            return contract.Kind == JsonKind.List ? contract.CreateList(items) : CreateArray(contract, items);
+        }
+        finally
+        {
+            Array.Clear(stack, first, stackCount - first);
+            stackCount = first;
+        }
+    }
+
+    // As a list is read, but each element goes to its owner as soon as it is whole; a saved null
+    // reads as a missing key, as it does for a list.
+    private void ReceiveList(JsonContract contract, ISavedListReceiver receiver)
+    {
+        SkipWhitespace();
+        if (Peek() == 'n')
+        {
+            ReadLiteral("null");
+            return;
         }
 
-        if (contract.Kind == JsonKind.List)
-            return items;
-        var array = Array.CreateInstance(contract.ElementType!, items.Count);
-        for (var i = 0; i < items.Count; i++)
+        RequireStart('[', contract);
+        position++;
+        EnterNested();
+        var element = contract.Element;
+        try
+        {
+            receiver.BeginReceiving();
+        }
+        catch (Exception e) when (e is not JsonFormatException)
+        {
+            throw Fail(e.Message, e);
+        }
+
+        SkipWhitespace();
+        if (Peek() == ']')
+        {
+            position++;
+            return;
+        }
+
+        for (var index = 0; ; index++)
+        {
+            path.Push(index);
+            var item = ReadValue(element);
+            // What the owner refuses (a repeated key) fails the read at the element, as a failing hook does.
+            try
+            {
+                receiver.Receive(item, index);
+            }
+            catch (Exception e) when (e is not JsonFormatException)
+            {
+                throw Fail(e.Message, e);
+            }
+
+            path.Pop();
+            SkipWhitespace();
+            var next = Peek();
+            position++;
+            if (next == ']')
+                return;
+            if (next != ',')
+            {
+                position--;
+                throw Fail("expected ',' or ']'");
+            }
+        }
+    }
+
+    private void Stack(object? item)
+    {
+        if (stackCount == stack.Length)
+            Array.Resize(ref stack, stack.Length * 2);
+        stack[stackCount++] = item;
+    }
+
+    private static Array CreateArray(JsonContract contract, ReadOnlySpan<object?> items)
+    {
+        var array = Array.CreateInstance(contract.ElementType!, items.Length);
+        for (var i = 0; i < items.Length; i++)
             array.SetValue(items[i], i);
         return array;
     }
@@ -168,6 +269,13 @@ internal sealed partial class JsonReader
         // Keys usually come in field order, so the next field is tried before a look-up.
         var nextField = 0;
         SkipWhitespace();
+        // Saved records come with every field in order: read so while the text allows, then key by key.
+        if (!afterFirstMember && given == null)
+        {
+            nextField = contract.ReadInOrder(this, instance);
+            afterFirstMember = nextField > 0;
+        }
+
         if (!afterFirstMember && Peek() == '}')
             position++;
         else
@@ -210,44 +318,77 @@ internal sealed partial class JsonReader
         }
     }
 
+    /// <summary>Steps over the field's key as written next, and its comma when it follows another member.</summary>
+    public bool TryStartMember(JsonField field, bool afterAnother)
+    {
+        if (!TrySkipKeyPrefix(afterAnother ? field.NextKeyPrefix : field.KeyPrefix))
+            return false;
+        path.Push(field.Name);
+        return true;
+    }
+
+    public void EndMember() => path.Pop();
+
     private void ReadMember(JsonContract contract, object instance, bool[]? given, ref int nextField)
     {
         SkipWhitespace();
-        if (Peek() != '"')
-            throw Fail("expected a key in double quotes");
-        var key = ReadKey();
-        ReadColon();
         var fields = contract.Fields;
-        var field = nextField < fields.Length && key.SequenceEqual(fields[nextField].Name)
-            ? fields[nextField]
-            : contract.FieldLookup.TryGetValue(key, out var found) ? found : null;
+        ReadOnlySpan<char> key = default;
+        JsonField? field;
+        if (nextField < fields.Length && TrySkipKeyPrefix(fields[nextField].KeyPrefix))
+            field = fields[nextField];
+        else
+        {
+            if (Peek() != '"')
+                throw Fail("expected a key in double quotes");
+            key = ReadKey();
+            ReadColon();
+            field = nextField < fields.Length && key.SequenceEqual(fields[nextField].Name)
+                ? fields[nextField]
+                : contract.FieldLookup.TryGetValue(key, out var found) ? found : null;
+        }
+
         if (field != null)
         {
             nextField = field.Index + 1;
-            path.Push(field.Name);
-            if (given != null)
-                given[field.Index] = true;
-            var readDirect = field.ReadDirect;
-            if (readDirect != null)
-                readDirect(this, instance);
-            else
-            {
-                var value = ReadValue(field.Contract);
-                // A saved null where the record never holds one (a hand-edited file) reads as a missing key.
-                // Content keeps the null, so its checks can name the missing value.
-                if (value != null || rejectUnknownFields || !field.IsDeclaredNotNull)
-                    field.SetValue(instance, value);
-            }
-        }
-        else
-        {
-            path.Push(key.ToString());
-            if (rejectUnknownFields)
-                throw Fail("unknown field");
-            SkipValue();
+            ReadFieldValue(field, instance, given);
+            return;
         }
 
+        path.Push(key.ToString());
+        if (rejectUnknownFields)
+            throw Fail("unknown field");
+        SkipValue();
         path.Pop();
+    }
+
+    private void ReadFieldValue(JsonField field, object instance, bool[]? given)
+    {
+        path.Push(field.Name);
+        if (given != null)
+            given[field.Index] = true;
+        var readDirect = field.ReadDirect;
+        if (readDirect != null)
+            readDirect(this, instance);
+        else
+            ReadFieldValue(field, instance);
+        path.Pop();
+    }
+
+    /// <summary>Reads a field that holds anything but a single value.</summary>
+    public void ReadFieldValue(JsonField field, object instance)
+    {
+        if (!rejectUnknownFields && instance is ISavedListReceiver receiver && field.Name == receiver.ReceivedListName)
+        {
+            ReceiveList(field.Contract, receiver);
+            return;
+        }
+
+        var value = ReadValue(field.Contract);
+        // A saved null where the record never holds one (a hand-edited file) reads as a missing key.
+        // Content keeps the null, so its checks can name the missing value.
+        if (value != null || rejectUnknownFields || !field.IsDeclaredNotNull)
+            field.SetValue(instance, value);
     }
 
     private void RunAfterDeserialize(ISerializationHooks hooks)

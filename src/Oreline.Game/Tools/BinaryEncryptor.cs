@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Oreline.Game.Tools;
@@ -17,22 +18,36 @@ public sealed class BinaryEncryptor : IEncryptor
     public TextWriter CreateWriter(Stream output) => new BinaryEncodingWriter(output);
 
     // A byte that is no ASCII digit fails here as the character it would have read as fails there.
+    // The digits are the text's UTF-16 units in memory order, so they are decoded straight into the
+    // text; only a text with surrogates goes through the decoder, which mends a broken pair as before.
     public char[] DecodeFile(ReadOnlySpan<byte> content, out int length)
     {
         if (content.Length % 2 != 0)
             throw new FormatException("The stored text has an odd number of hexadecimal digits.");
-        var units = ArrayPool<byte>.Shared.Rent(content.Length / 2);
+        var byteCount = content.Length / 2;
+        var text = ArrayPool<char>.Shared.Rent(byteCount / 2 + 1);
+        char[]? result = null;
         try
         {
-            if (Convert.FromHexString(content, units, out _, out var unitCount) != OperationStatus.Done)
+            var units = MemoryMarshal.AsBytes(text.AsSpan());
+            if (Convert.FromHexString(content, units, out _, out _) != OperationStatus.Done)
                 throw new FormatException("The stored text holds a character that is no hexadecimal digit.");
-            var text = ArrayPool<char>.Shared.Rent(Encoding.Unicode.GetMaxCharCount(unitCount));
-            length = Encoding.Unicode.GetChars(units.AsSpan(0, unitCount), text);
-            return text;
+            length = byteCount / 2;
+            var plain = byteCount % 2 == 0 && BitConverter.IsLittleEndian && !text.AsSpan(0, length).ContainsAnyInRange('\uD800', '\uDFFF');
+            result = plain ? text : Decode(units[..byteCount], out length);
+            return result;
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(units);
+            if (!ReferenceEquals(result, text))
+                ArrayPool<char>.Shared.Return(text);
         }
+    }
+
+    private static char[] Decode(ReadOnlySpan<byte> units, out int length)
+    {
+        var text = ArrayPool<char>.Shared.Rent(Encoding.Unicode.GetMaxCharCount(units.Length));
+        length = Encoding.Unicode.GetChars(units, text);
+        return text;
     }
 }

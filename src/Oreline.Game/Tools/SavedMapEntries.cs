@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Oreline.Engine.Diagnostics;
 
 namespace Oreline.Game.Tools;
@@ -9,7 +10,7 @@ namespace Oreline.Game.Tools;
 /// </summary>
 internal static class SavedMapEntries
 {
-    public static bool IsWhole<TKey, TValue>(SerializableDictionaryValue<TKey, TValue>? entry, int index)
+    public static bool IsWhole<TKey, TValue>([NotNullWhen(true)] SerializableDictionaryValue<TKey, TValue>? entry, int index)
     {
         if (entry == null)
             Log.Error($"The saved map entry at values[{index}] is empty and is dropped");
@@ -21,4 +22,8 @@ internal static class SavedMapEntries
             return true;
         return false;
     }
+
+    /// <summary>A saved map holds each key once; a repeat means the file is not one the game wrote.</summary>
+    public static ArgumentException RepeatedKey<TKey>(TKey key, int index) =>
+        new($"repeated key \"{key}\" at values[{index}]");
 }

@@ -10,7 +10,7 @@ namespace Oreline.Game.Tools;
 /// silent only while the container writes or rebuilds its saved list.
 /// </summary>
 public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDictionary<TKey, TValue>,
-    IReadOnlyDictionary<TKey, TValue>, ISerializationHooks
+    IReadOnlyDictionary<TKey, TValue>, ISerializationHooks, ISavedListReceiver
     where TKey : notnull
 {
     private const string OnItemChangedName = "SerializableObservableDictionary.OnItemChanged";
@@ -27,6 +27,10 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
 
     [NonSerialized]
     private bool isDeserializeNow;
+
+    // A saved record hands its entries over one by one and leaves the list empty.
+    [NonSerialized]
+    private List<(TKey Key, TValue Value, int Index)>? receivedEntries;
 
     public SerializableObservableDictionary()
     {
@@ -128,14 +132,32 @@ public sealed partial class SerializableObservableDictionary<TKey, TValue> : IDi
         }
     }
 
+    public string ReceivedListName => nameof(values);
+
+    public void BeginReceiving() => ReceivedEntries<TKey, TValue>.Begin(ref receivedEntries);
+
+    public void Receive(object? element, int index) => ReceivedEntries<TKey, TValue>.Add(receivedEntries!, element, index);
+
+    // Filled silently, as the rebuild from the saved list is.
     public void OnAfterDeserialize()
     {
+        if (receivedEntries != null)
+        {
+            var entries = receivedEntries;
+            receivedEntries = null;
+            map.Clear();
+            map.EnsureCapacity(entries.Count);
+            ReceivedEntries<TKey, TValue>.Drain(entries, map.TryAdd);
+            return;
+        }
+
         canSendEvents = false;
         isDeserializeNow = true;
         try
         {
             Clear();
             values ??= new();
+            map.EnsureCapacity(values.Count);
             for (var i = 0; i < values.Count; i++)
             {
                 if (SavedMapEntries.IsWhole(values[i], i))

@@ -21,6 +21,15 @@ public static class SalesDepartmentBuilder
 {
     public const string TradingZoneName = "TradingZone";
 
+    /// <summary>
+    /// The kiosk's centre, set back from the trading zone far enough that the camera, high behind a
+    /// player anywhere in the zone, sees the whole figure over the awning.
+    /// </summary>
+    private const float KioskZ = -2.4f;
+
+    /// <summary>Where the fabricator stands behind the kiosk, its output a short walk from the counter.</summary>
+    private const float FabricatorZ = KioskZ - 5f;
+
     private static readonly ColorRgba Wall = ColorRgba.FromBytes(236, 226, 206);
     private static readonly ColorRgba Counter = ColorRgba.FromBytes(120, 84, 56);
     private static readonly ColorRgba Outline = ColorRgba.FromBytes(236, 230, 214);
@@ -50,7 +59,7 @@ public static class SalesDepartmentBuilder
         department.moneyZone = MoneyZoneBuilder.Build(scene, view.Transform, new Vector3(-2.15f, 0f, 1.4f), columns: 3, rows: 4);
         if (fabricatorType != FabricatorType.Unknown)
         {
-            var fabricatorPosition = new Vector3(0f, 0f, -6.4f);
+            var fabricatorPosition = new Vector3(0f, 0f, FabricatorZ);
             // Its name keys its zones' saved pieces, so each kind of machine has its own.
             var fabricatorName = fabricatorType + "Fabricator";
             Fabricator fabricator = fabricatorType == FabricatorType.Gem
@@ -91,24 +100,25 @@ public static class SalesDepartmentBuilder
     /// <summary>The kiosk in build order: floor, walls, counter, awning, sign.</summary>
     private static GameObject[] BuildKiosk(Scene scene, Transform owner, Palette palette)
     {
-        var floor = Part(scene, owner, "Floor", new Vector3(0f, 0f, -1.4f));
+        var floor = Part(scene, owner, "Floor", new Vector3(0f, 0f, KioskZ));
         WorldPrimitives.Create(scene, "Slab", PrimitiveShape.Cube, palette.Trim, new Vector3(0f, 0.08f, 0f), new Vector3(3.6f, 0.16f, 2.2f), floor.Transform);
         var solid = floor.AddComponent<BoxCollider>();
         solid.Size = new Vector3(3.6f, 2f, 2.2f);
         solid.Center = new Vector3(0f, 1f, 0f);
-        var walls = Part(scene, owner, "Walls", new Vector3(0f, 0f, -1.4f));
+        var walls = Part(scene, owner, "Walls", new Vector3(0f, 0f, KioskZ));
         WorldPrimitives.Create(scene, "Back", PrimitiveShape.Cube, Wall, new Vector3(0f, 1.2f, -0.95f), new Vector3(3.4f, 2.1f, 0.2f), walls.Transform);
         foreach (var x in new[] { -1.6f, 1.6f })
             WorldPrimitives.Create(scene, "Side", PrimitiveShape.Cube, Wall, new Vector3(x, 1.2f, 0f), new Vector3(0.2f, 2.1f, 2f), walls.Transform);
-        var counter = Part(scene, owner, "Counter", new Vector3(0f, 0f, -0.6f));
+        var counter = Part(scene, owner, "Counter", new Vector3(0f, 0f, KioskZ + 0.8f));
         WorldPrimitives.Create(scene, "Top", PrimitiveShape.Cube, Counter, new Vector3(0f, 0.95f, 0f), new Vector3(3f, 0.12f, 0.5f), counter.Transform);
         WorldPrimitives.Create(scene, "Front", PrimitiveShape.Cube, palette.Main, new Vector3(0f, 0.5f, 0.2f), new Vector3(3f, 0.8f, 0.08f), counter.Transform);
-        var awning = Part(scene, owner, "Awning", new Vector3(0f, 2.35f, -1f));
+        // The awning shades the counter with a short overhang: a deeper one would hide the player.
+        var awning = Part(scene, owner, "Awning", new Vector3(0f, 2.35f, KioskZ));
         for (var i = 0; i < 6; i++)
             WorldPrimitives.Create(scene, "Stripe_" + (i + 1), PrimitiveShape.Cube, i % 2 == 0 ? palette.Main : ColorRgba.White,
                 new Vector3(-1.5f + 0.6f * i, 0f, 0.4f), new Vector3(0.6f, 0.1f, 1.8f), awning.Transform).Transform.LocalRotation =
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f);
-        var sign = Part(scene, owner, "Sign", new Vector3(0f, 3f, -2.3f));
+        var sign = Part(scene, owner, "Sign", new Vector3(0f, 3f, KioskZ - 0.9f));
         WorldPrimitives.Create(scene, "Board", PrimitiveShape.Cube, palette.Main, Vector3.Zero, new Vector3(2.4f, 0.7f, 0.12f), sign.Transform);
         WorldPrimitives.Create(scene, "Emblem", PrimitiveShape.Sphere, palette.Trim, new Vector3(0f, 0f, 0.08f), new Vector3(0.45f, 0.45f, 0.05f), sign.Transform);
         return [floor, walls, counter, awning, sign];
@@ -126,7 +136,7 @@ public static class SalesDepartmentBuilder
         const float width = 3.6f;
         const float depth = 2.2f;
         const float bar = 0.08f;
-        var centre = new Vector3(0f, 0.02f, -1.4f);
+        var centre = new Vector3(0f, 0.02f, KioskZ);
         WorldPrimitives.Create(scene, "Near", PrimitiveShape.Cube, Outline, centre + new Vector3(0f, 0f, depth / 2f), new Vector3(width, 0.02f, bar), owner);
         WorldPrimitives.Create(scene, "Far", PrimitiveShape.Cube, Outline, centre - new Vector3(0f, 0f, depth / 2f), new Vector3(width, 0.02f, bar), owner);
         WorldPrimitives.Create(scene, "Left", PrimitiveShape.Cube, Outline, centre - new Vector3(width / 2f, 0f, 0f), new Vector3(bar, 0.02f, depth), owner);

@@ -137,3 +137,25 @@ public class RewardTable
     public IReward? main;
     public List<IReward> extra = new();
 }
+
+/// <summary>Takes its saved entries one by one, as the game's maps do, and records what it was handed.</summary>
+public class ReceivingMap : ISavedListReceiver
+{
+    [NonSerialized]
+    public List<string> received = new();
+
+    public string name = "";
+    public List<Entry<int, string>> values = new() { new Entry<int, string>(-1, "constructor") };
+
+    public string ReceivedListName => nameof(values);
+
+    public void BeginReceiving() => received.Add("begin");
+
+    public void Receive(object? element, int index)
+    {
+        var entry = (Entry<int, string>?)element;
+        if (entry?.value == "refused")
+            throw new ArgumentException("refused entry");
+        received.Add(entry == null ? $"{index}:null" : $"{index}:{entry.key}={entry.value}");
+    }
+}

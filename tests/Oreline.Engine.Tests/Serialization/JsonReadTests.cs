@@ -147,6 +147,21 @@ public class JsonReadTests
         Assert.Contains("nested deeper", Assert.Throws<JsonFormatException>(() => JsonText.FromJson<EveryKind>(json)).Message);
     }
 
+    // Saved records are read fastest when the keys come as written; any other order or spacing reads the same.
+    [Theory]
+    [InlineData("{\"baseNumber\":4,\"text\":\"t\",\"count\":9,\"position\":{\"x\":1,\"y\":2,\"z\":3}}")]
+    [InlineData("{\"position\":{\"z\":3,\"y\":2,\"x\":1},\"count\":9,\"text\":\"t\",\"baseNumber\":4}")]
+    [InlineData("{ \"baseNumber\" : 4 , \"text\":\"t\",\n\"count\":9, \"position\":{ \"x\":1,\"y\":2,\"z\":3 } }")]
+    [InlineData("{\"baseNumber\":4,\"gone\":[1,{\"x\":0}],\"text\":\"t\",\"count\":9,\"position\":{\"x\":1,\"w\":7,\"y\":2,\"z\":3}}")]
+    [InlineData("{\"baseNumber\":1,\"text\":\"t\",\"count\":9,\"position\":{\"x\":1,\"y\":2,\"z\":3},\"baseNumber\":4}")]
+    public void Keys_in_any_order_spacing_or_among_unknown_keys_read_the_same(string json)
+    {
+        var read = JsonText.FromJson<EveryKind>(json);
+
+        Assert.Equal((4, "t", 9, new Vector3(1, 2, 3)), (read.baseNumber, read.text, read.count, read.position));
+        Assert.Equal(new EveryKind().money, read.money);
+    }
+
     [Fact]
     public void Whitespace_between_tokens_and_the_non_generic_entry_points_are_accepted()
     {

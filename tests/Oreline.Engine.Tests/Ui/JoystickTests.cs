@@ -108,6 +108,25 @@ public sealed class JoystickTests
     }
 
     [Fact]
+    public void Walking_on_the_keys_allocates_nothing_per_frame()
+    {
+        ui.ImageNode("CornerButton", size: new Vector2(120f, 120f), position: new Vector2(-400f, 800f));
+        ui.Flush();
+        for (var i = 0; i < 10; i++)
+            Frame(() => Keys(Key.W));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            ui.Input.SetKey(Key.W, false, true, false);
+            ui.Runner.RunFrames(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector2(0f, 1f), joystick.Direction);
+    }
+
+    [Fact]
     public void A_reset_stick_ignores_the_press_until_it_is_released()
     {
         Frame(() => ui.Press(300f, 1000f));

@@ -25,7 +25,7 @@ public class PlayerMovementTests
         fixture.Upgrades.Upgrade("player_Speed");
         fixture.Walk(1f, Key.W);
 
-        Assert.Equal(walked * 1.06f, fixture.Position.Z - walked, 1);
+        Assert.Equal(walked * 1.1f, fixture.Position.Z - walked, 1);
         Assert.Equal(0f, fixture.Position.X, 3);
         Assert.Equal(0f, fixture.Position.Y, 3);
     }

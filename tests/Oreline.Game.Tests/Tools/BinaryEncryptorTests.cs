@@ -39,6 +39,23 @@ public class BinaryEncryptorTests
         Assert.Equal(text.Replace("\uD800", "\uFFFD"), new string(decoded, 0, length));
     }
 
+    // A file is decoded in place unless its text needs the decoder's mending: both ways must agree.
+    [Theory]
+    [InlineData("7B002200")]
+    [InlineData("7B")]
+    [InlineData("3DD88EDC")]
+    [InlineData("00D8")]
+    [InlineData("8EDC3DD8")]
+    [InlineData("")]
+    public void A_file_decodes_as_its_text_does(string digits)
+    {
+        encryptor.Decode(digits, out var expected);
+
+        var decoded = encryptor.DecodeFile(System.Text.Encoding.ASCII.GetBytes(digits), out var length);
+
+        Assert.Equal(expected, new string(decoded, 0, length));
+    }
+
     [Fact]
     public void Lower_case_digits_read_the_same()
     {

@@ -49,6 +49,17 @@ public sealed class SaveFileBytesTests : IDisposable
         Assert.Equal(Record().text.Replace("\uD800", "\uFFFD"), loaded.text);
         Assert.Equal(Record().pieces[17].position, loaded.pieces[17].position);
         Assert.Equal(Record().health.Count, loaded.health.Count);
+        // Saved again, what was read writes the same bytes, but for the lone surrogate the read mended.
+        var mended = Record();
+        mended.text = mended.text.Replace("\uD800", "\uFFFD");
+        Assert.Equal(SavedBytes(mended), SavedBytes(loaded));
+    }
+
+    private static byte[] SavedBytes(FixedRecord record)
+    {
+        using var other = new TempDataFolder();
+        SaveLoadSystem.TrySaveData(other.DataFolder, record);
+        return File.ReadAllBytes(other.DataFolder.GetPath(FileName));
     }
 
     public void Dispose() => folder.Dispose();
