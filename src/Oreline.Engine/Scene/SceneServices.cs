@@ -32,4 +32,14 @@ public sealed class SceneServices
         Add(service);
         return service;
     }
+
+    /// <summary>As <see cref="GetOrAdd{T}(Func{T})"/>, the maker taking <paramref name="state"/>: a static maker keeps a lookup free of allocation.</summary>
+    public T GetOrAdd<T, TState>(TState state, Func<TState, T> create) where T : class
+    {
+        if (TryGet<T>(out var service))
+            return service;
+        service = create(state);
+        Add(service);
+        return service;
+    }
 }

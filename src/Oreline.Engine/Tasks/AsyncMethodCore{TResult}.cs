@@ -4,7 +4,7 @@ namespace Oreline.Engine.Tasks;
 
 /// <summary>
 /// The shared work of the two method builders. A method that finishes without suspending
-/// allocates nothing; one that suspends allocates its box once.
+/// allocates nothing; one that suspends takes a box from the pool, or makes one when it is empty.
 /// </summary>
 internal struct AsyncMethodCore<TResult>
 {
@@ -49,7 +49,7 @@ internal struct AsyncMethodCore<TResult>
     {
         if (box != null)
             return box;
-        var created = new AsyncBox<TStateMachine, TResult>();
+        var created = AsyncBox<TStateMachine, TResult>.Rent();
         // The builder lives inside the state machine: set the box first so the copy carries it.
         box = created;
         created.StateMachine = stateMachine;

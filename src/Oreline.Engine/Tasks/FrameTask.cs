@@ -49,9 +49,13 @@ public readonly partial struct FrameTask
             return;
         }
 
-        var observed = source;
-        var observedToken = token;
-        source.OnCompleted(() => Observe(observed, observedToken), token);
+        if (source is IForgettableSource own)
+        {
+            own.ObserveWhenDone(token);
+            return;
+        }
+
+        ObserveLater(source, token);
     }
 
     internal void OnCompleted(Action continuation)
@@ -64,7 +68,11 @@ public readonly partial struct FrameTask
 
     internal void GetResult() => source?.GetResult(token);
 
-    private static void Observe(IFrameTaskSource source, short token)
+    // Apart from Forget: a closure's captures are made at the start of the method that holds them.
+    private static void ObserveLater(IFrameTaskSource source, short token) =>
+        source.OnCompleted(() => Observe(source, token), token);
+
+    internal static void Observe(IFrameTaskSource source, short token)
     {
         try
         {

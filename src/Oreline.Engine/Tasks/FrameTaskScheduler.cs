@@ -18,6 +18,7 @@ public sealed class FrameTaskScheduler : IFrameService
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
     private readonly List<FrameWait?> waits = new();
     private readonly Stack<FrameWait> pool = new();
+    private readonly Stack<RoutineRun> routines = new();
     private readonly object postedGate = new();
     private List<Action> posted = new();
     private List<Action> running = new();
@@ -76,9 +77,9 @@ public sealed class FrameTaskScheduler : IFrameService
     /// </summary>
     public Routine StartRoutine(Func<CancellationToken, FrameTask> body, CancellationToken owner)
     {
-        var routine = new Routine(owner);
-        routine.Run(body).Forget();
-        return routine;
+        CheckMainThread();
+        var run = routines.TryPop(out var pooled) ? pooled : new RoutineRun(routines);
+        return run.Start(body, owner);
     }
 
     public void Tick()

@@ -6,9 +6,10 @@ namespace Oreline.Engine.Tasks;
 /// Single-threaded base of the engine's task sources: one awaiter, continuations run inline where
 /// the source completes (inside a scheduler tick or inside another completing task).
 /// </summary>
-internal abstract class FrameTaskSource<TResult> : IFrameTaskSource<TResult>
+internal abstract class FrameTaskSource<TResult> : IFrameTaskSource<TResult>, IForgettableSource
 {
     private Action? continuation;
+    private bool forgotten;
     private TResult result = default!;
     private ExceptionDispatchInfo? failure;
     private FrameTaskStatus status;
@@ -30,9 +31,17 @@ internal abstract class FrameTaskSource<TResult> : IFrameTaskSource<TResult>
             return;
         }
 
-        if (this.continuation != null)
+        if (this.continuation != null || forgotten)
             throw new InvalidOperationException("A frame task may be awaited only once.");
         this.continuation = continuation;
+    }
+
+    public void ObserveWhenDone(short token)
+    {
+        CheckToken(token);
+        if (continuation != null || forgotten)
+            throw new InvalidOperationException("A frame task may be awaited only once.");
+        forgotten = true;
     }
 
     public TResult GetResult(short token)
@@ -75,6 +84,7 @@ internal abstract class FrameTaskSource<TResult> : IFrameTaskSource<TResult>
         Token++;
         status = FrameTaskStatus.Pending;
         continuation = null;
+        forgotten = false;
         result = default!;
         failure = null;
     }
@@ -86,6 +96,13 @@ internal abstract class FrameTaskSource<TResult> : IFrameTaskSource<TResult>
 
     private void Signal()
     {
+        if (forgotten)
+        {
+            forgotten = false;
+            FrameTask.Observe(this, Token);
+            return;
+        }
+
         var next = continuation;
         continuation = null;
         next?.Invoke();

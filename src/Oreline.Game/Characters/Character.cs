@@ -31,7 +31,7 @@ public abstract partial class Character : Component
     protected float currentSpeedMultiplier = 1f;
 
     /// <summary>The routine the player's zone interaction started last; others leave it empty.</summary>
-    protected Routine? interactionRoutine;
+    protected Routine interactionRoutine;
 
     /// <summary>Raised each time the take loop launches a piece toward the backpack.</summary>
     public event Action? OnReceivedResource;

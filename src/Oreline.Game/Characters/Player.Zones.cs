@@ -19,7 +19,7 @@ public sealed partial class Player
     /// <summary>Starts the interaction of the zone waiting in <see cref="currentInteractable"/>, if any.</summary>
     public void TryInteraction()
     {
-        interactionRoutine = null;
+        interactionRoutine = default;
         if (currentInteractable == null)
             return;
         var zone = currentInteractable;
@@ -44,7 +44,7 @@ public sealed partial class Player
         else if (zoneObject.TryGetComponent<ProgressZone>(out var progressZone))
             interactionRoutine = this.StartRoutine(ProgressZoneInteractRoutine(progressZone));
 
-        if (interactionRoutine != null)
+        if (interactionRoutine.WasStarted)
             interactionRoutinesMap[zoneObject] = interactionRoutine;
         currentInteractable = null;
     }

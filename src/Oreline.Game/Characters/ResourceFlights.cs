@@ -16,10 +16,10 @@ internal sealed class ResourceFlights : IFrameService
     private ResourceFlights(Scene scene) => this.scene = scene;
 
     public static ResourceFlights Of(Scene scene) =>
-        scene.Services.GetOrAdd(() =>
+        scene.Services.GetOrAdd(scene, static owner =>
         {
-            var flights = new ResourceFlights(scene);
-            scene.AddFrameService(flights);
+            var flights = new ResourceFlights(owner);
+            owner.AddFrameService(flights);
             return flights;
         });
 

@@ -21,7 +21,7 @@ public sealed class AccentZone : Component
 
     private Func<Player, bool>? checkingFunc;
     private float lastAccentTime;
-    private Routine? checkRoutine;
+    private Routine checkRoutine;
 
     public void SetTarget(Transform accentTarget) => target = accentTarget;
 
@@ -43,14 +43,14 @@ public sealed class AccentZone : Component
             return;
         if (Scene.Time.Time - lastAccentTime <= QuietTime || (checkingFunc != null && !checkingFunc(player)))
             return;
-        checkRoutine?.Stop();
+        checkRoutine.Stop();
         checkRoutine = this.StartRoutine(token => AccentWhenStanding(player, token));
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (other.GameObject.TryGetComponent<Player>(out _))
-            checkRoutine?.Stop();
+            checkRoutine.Stop();
     }
 
     private async FrameTask AccentWhenStanding(Player player, CancellationToken token)

@@ -20,9 +20,9 @@ public sealed class InventoryItemPhysicsComponent : Component, IPhysicsResource
 
     private Rigidbody? rigidBody;
     private CapsuleCollider? objectCollider;
-    private Routine? colliderRoutine;
-    private Routine? activationRoutine;
-    private Routine? settleRoutine;
+    private Routine colliderRoutine;
+    private Routine activationRoutine;
+    private Routine settleRoutine;
     private int id;
     private Action? throwAction;
     private Action? collectAction;
@@ -83,7 +83,7 @@ public sealed class InventoryItemPhysicsComponent : Component, IPhysicsResource
     {
         CanCollect = false;
         IsInTheAir = false;
-        settleRoutine?.Stop();
+        settleRoutine.Stop();
         if (rigidBody != null)
         {
             rigidBody.Sleep();
@@ -111,9 +111,9 @@ public sealed class InventoryItemPhysicsComponent : Component, IPhysicsResource
     /// <summary>Takes the body and the collider off.</summary>
     public void ForceReset()
     {
-        colliderRoutine?.Stop();
-        activationRoutine?.Stop();
-        settleRoutine?.Stop();
+        colliderRoutine.Stop();
+        activationRoutine.Stop();
+        settleRoutine.Stop();
         IsInTheAir = false;
         Scene.Destroy(rigidBody);
         Scene.Destroy(objectCollider);

@@ -33,7 +33,7 @@ public sealed partial class MiningBehaviour : Component
     private IMiningTool? miningTool;
     private bool isMining;
     private bool isBoosterActive;
-    private Routine? miningCheckingRoutine;
+    private Routine miningCheckingRoutine;
     private int miningLayer = -1;
     private VfxsManager? vfxsManager;
     private CameraManager? cameraManager;
@@ -73,7 +73,7 @@ public sealed partial class MiningBehaviour : Component
         SetLayerWeight(1f);
         miningTool?.GameObject.SetActive(true);
         IsActive = true;
-        miningCheckingRoutine?.Stop();
+        miningCheckingRoutine.Stop();
         miningCheckingRoutine = this.StartRoutine(MiningCheckingRoutine);
     }
 
@@ -89,8 +89,8 @@ public sealed partial class MiningBehaviour : Component
         GameObject.SetActive(false);
         SetLayerWeight(0f);
         miningTool?.GameObject.SetActive(false);
-        miningCheckingRoutine?.Stop();
-        miningCheckingRoutine = null;
+        miningCheckingRoutine.Stop();
+        miningCheckingRoutine = default;
         IsActive = false;
     }
 

@@ -20,7 +20,7 @@ public sealed partial class MiningCollectBehaviour
     /// <summary>Stops the running change and moves the radius to the target over the time, linearly, ending on it.</summary>
     private void ChangeRadius(float target, float seconds)
     {
-        changeColliderRadiusRoutine?.Stop();
+        changeColliderRadiusRoutine.Stop();
         radiusTarget = target;
         radiusSeconds = seconds;
         changeColliderRadiusRoutine = this.StartRoutine(ChangeRadiusRoutine);

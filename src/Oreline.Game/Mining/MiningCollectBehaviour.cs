@@ -26,7 +26,7 @@ public sealed partial class MiningCollectBehaviour : Component
     public float movementColliderRadius = 1.5f;
 
     private int flyResourcesAmount;
-    private Routine? changeColliderRadiusRoutine;
+    private Routine changeColliderRadiusRoutine;
     private Player? player;
     private MiningBackpack? backpack;
     private MiningProgressBar? progressBar;

@@ -16,6 +16,11 @@ public sealed partial class MiningResource
     /// <summary>The height a piece set down from on top of others rests at.</summary>
     public const float FloorRestHeight = 0.25f;
 
+    // Made once per piece: a piece is thrown again and again from the pool.
+    private Func<CancellationToken, FrameTask>? enableColliderLater;
+    private Func<CancellationToken, FrameTask>? activateLater;
+    private Func<CancellationToken, FrameTask>? settle;
+
     private async FrameTask EnableColliderLater(CancellationToken token)
     {
         objectCollider!.IsTrigger = true;
@@ -34,7 +39,7 @@ public sealed partial class MiningResource
     {
         await Scene.Tasks.Delay(ActivationSeconds, cancellationToken: token);
         CanCollect = true;
-        sleepRoutine = this.StartRoutine(Settle);
+        sleepRoutine = this.StartRoutine(settle ??= Settle);
     }
 
     private async FrameTask Settle(CancellationToken token)

@@ -18,9 +18,9 @@ public sealed partial class MiningResource : Resource, IPhysicsResource, ICollec
     internal Rigidbody? rigidBody;
     internal Collider? objectCollider;
 
-    private Routine? enableColliderRoutine;
-    private Routine? delayActivationRoutine;
-    private Routine? sleepRoutine;
+    private Routine enableColliderRoutine;
+    private Routine delayActivationRoutine;
+    private Routine sleepRoutine;
     private int id;
 
     public bool IsGem => isGem;
@@ -61,8 +61,8 @@ public sealed partial class MiningResource : Resource, IPhysicsResource, ICollec
         rigidBody.WakeUp();
         rigidBody.AddForce(force, ForceMode.Impulse);
         IsInTheAir = true;
-        enableColliderRoutine = this.StartRoutine(EnableColliderLater);
-        delayActivationRoutine = this.StartRoutine(ActivateLater);
+        enableColliderRoutine = this.StartRoutine(enableColliderLater ??= EnableColliderLater);
+        delayActivationRoutine = this.StartRoutine(activateLater ??= ActivateLater);
     }
 
     /// <summary>A piece from the save: lying at rest under its old key, collectable at once.</summary>
@@ -81,8 +81,8 @@ public sealed partial class MiningResource : Resource, IPhysicsResource, ICollec
     {
         CanCollect = false;
         IsInTheAir = false;
-        delayActivationRoutine?.Stop();
-        sleepRoutine?.Stop();
+        delayActivationRoutine.Stop();
+        sleepRoutine.Stop();
         SetKinematic();
         if (objectCollider != null)
             objectCollider.Enabled = false;
@@ -117,9 +117,9 @@ public sealed partial class MiningResource : Resource, IPhysicsResource, ICollec
 
     private void StopPhases()
     {
-        enableColliderRoutine?.Stop();
-        delayActivationRoutine?.Stop();
-        sleepRoutine?.Stop();
+        enableColliderRoutine.Stop();
+        delayActivationRoutine.Stop();
+        sleepRoutine.Stop();
         if (objectCollider != null)
             objectCollider.IsTrigger = false;
     }

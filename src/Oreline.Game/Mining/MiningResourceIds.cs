@@ -17,7 +17,7 @@ public sealed class MiningResourceIds
 
     private MiningResourceIds(Scene scene) => this.scene = scene;
 
-    public static MiningResourceIds Of(Scene scene) => scene.Services.GetOrAdd(() => new MiningResourceIds(scene));
+    public static MiningResourceIds Of(Scene scene) => scene.Services.GetOrAdd(scene, static owner => new MiningResourceIds(owner));
 
     public int Next()
     {

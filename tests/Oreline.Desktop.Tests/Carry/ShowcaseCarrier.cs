@@ -14,7 +14,7 @@ internal sealed class ShowcaseCarrier : Character
 {
     public CharacterBody? body;
     private Vector3? destination;
-    private Routine? loop;
+    private Routine loop;
 
     public event Action? OnTakeComplete;
     public event Action? OnGiveComplete;
@@ -47,7 +47,7 @@ internal sealed class ShowcaseCarrier : Character
     {
         if (!other.GameObject.TryGetComponent<ResourcesZone>(out var zone))
             return;
-        loop?.Stop();
+        loop.Stop();
         if (zone.CanReceive())
             loop = this.StartRoutine(SendingResourcesRoutine(zone, Backpack.GetResourcesAmount(), () => OnGiveComplete?.Invoke()));
         else if (zone.CanSend())

@@ -66,6 +66,6 @@ public sealed partial class Grinder
         }
 
         StopRecycling();
-        recyclingRoutine = null;
+        recyclingRoutine = default;
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class Grinder : Component
     private AudioSource? recyclingAudioSource;
     private GrinderConveyorSlot[] conveyorSlots = Array.Empty<GrinderConveyorSlot>();
     private int cacheRecyclingResourcesAmount;
-    private Routine? recyclingRoutine;
+    private Routine recyclingRoutine;
     private ResourcesManager? resourcesManager;
     private VfxsManager? vfxsManager;
     private FeedbackManager? feedbackManager;

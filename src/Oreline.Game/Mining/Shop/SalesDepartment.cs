@@ -34,7 +34,7 @@ public sealed partial class SalesDepartment : PurchaseObjectBase
     public SalesResourcesType salesResourcesType = SalesResourcesType.Ore;
 
     private AccentZone? accentZone;
-    private Routine? trucksArrivingRoutine;
+    private Routine trucksArrivingRoutine;
     private PlayerDB? playerDB;
     private ShopController? shopController;
 
@@ -93,10 +93,10 @@ public sealed partial class SalesDepartment : PurchaseObjectBase
     /// </summary>
     public void SwitchTruckActivity(bool isActive)
     {
-        if (trucksArrivingRoutine != null)
+        if (trucksArrivingRoutine.WasStarted)
         {
             trucksArrivingRoutine.Stop();
-            trucksArrivingRoutine = null;
+            trucksArrivingRoutine = default;
             Truck.Transform.KillTweens(complete: false);
             Truck.StopTrade();
         }

@@ -74,8 +74,8 @@ public sealed partial class Truck
     /// </summary>
     public void StopTrade()
     {
-        attachRoutine?.Stop();
-        attachRoutine = null;
+        attachRoutine.Stop();
+        attachRoutine = default;
         tradeVersion++;
         var zone = tradingZone;
         zone?.UnRegisterTruck(this);

@@ -43,7 +43,7 @@ public sealed partial class Truck : Component
     private VfxsManager? vfxsManager;
     private ResourcesManager? resourcesManager;
     private FeedbackManager? feedbackManager;
-    private Routine? attachRoutine;
+    private Routine attachRoutine;
 
     public event Action? OnStartTrading;
 
@@ -174,7 +174,7 @@ public sealed partial class Truck : Component
             await Scene.Tasks.Delay(cooldown, cancellationToken: token);
         }
 
-        attachRoutine = null;
+        attachRoutine = default;
     }
 
     private void SetProgressVisible(bool visible)

@@ -17,7 +17,7 @@ public sealed class LoadingView : Component
     public Label? progressText;
 
     private float currentProgress;
-    private Routine? progressRoutine;
+    private Routine progressRoutine;
 
     /// <summary>Shows <paramref name="progress"/> (0..1) on the bar and as a whole percentage, halves rounded to even.</summary>
     public void SetValue(float progress)
@@ -31,7 +31,7 @@ public sealed class LoadingView : Component
     /// <summary>Moves the bar from where the last timed fill left it toward <paramref name="targetProgress"/> over <paramref name="time"/> seconds, replacing a fill still running.</summary>
     public void SetProgressValue(float targetProgress, float time, Action? completeAction)
     {
-        progressRoutine?.Stop();
+        progressRoutine.Stop();
         progressRoutine = this.StartRoutine(token => TimedFill(targetProgress, time, completeAction, token));
     }
 
