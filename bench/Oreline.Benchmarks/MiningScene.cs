@@ -16,7 +16,7 @@ namespace Oreline.Benchmarks;
 /// The game scene down in its current mine, relaid as 400 blocks too hard to break a few steps below
 /// the lift, the player holding the stick into the rock and swinging, 500 pieces lying on the cleared
 /// floor on both sides of the player's way and 100 always in the air beside it (each one thrown again
-/// as soon as it settles), all in the camera's view and out of the sack's reach.
+/// as soon as it settles, after being picked up so its saved entry goes as in play), all in the camera's view and out of the sack's reach.
 /// </summary>
 internal sealed class MiningScene : IDisposable
 {
@@ -86,13 +86,15 @@ internal sealed class MiningScene : IDisposable
 
     public Mine Mine { get; }
 
-    /// <summary>One frame; pieces that have come to rest fly again.</summary>
+    /// <summary>One frame; pieces that have come to rest are picked up and fly again.</summary>
     public void Frame()
     {
         for (var i = 0; i < flying.Count; i++)
         {
-            if (!flying[i].IsInTheAir)
-                Throw(flying[i], i);
+            if (flying[i].IsInTheAir)
+                continue;
+            flying[i].Collect();
+            Throw(flying[i], i);
         }
 
         Scene.RunFrame(GameTime.FrameStep);

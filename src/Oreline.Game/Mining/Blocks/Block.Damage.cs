@@ -1,6 +1,5 @@
 using System.Numerics;
 using Oreline.Engine.Scene;
-using Oreline.Engine.Tweening;
 using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
@@ -63,17 +62,12 @@ public partial class Block
     /// <summary>A quick squash and back to a size that shrinks with the health left.</summary>
     private void DamageAnimation()
     {
-        if (damageAnimationSequence is { IsActive: true })
-            damageAnimationSequence.Kill(complete: true);
+        damageSquash.Finish();
         var target = HealthProgress < 0f ? MinScale : MathF.Min(HealthProgress, 1f) * (1f - MinScale) + MinScale;
         var squash = Scene.Random.Range(SquashMin, SquashMax);
         if (view == null || !GameObject.IsAlive())
             return;
-        var viewTransform = view.Transform;
-        damageAnimationSequence = Scene.Tweens.Sequence()
-            .Append(viewTransform.Scale(target - squash * target, SquashSeconds))
-            .Append(viewTransform.Scale(target, RecoverSeconds))
-            .SetLink(this)
-            .OnComplete(() => viewTransform.LocalScale = new Vector3(target));
+        damageSquash.Play(view.Transform, target - squash * target, target, SquashSeconds, RecoverSeconds);
+        BlockSquashes.Of(Scene).Add(damageSquash);
     }
 }

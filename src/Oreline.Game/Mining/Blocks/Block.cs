@@ -30,7 +30,7 @@ public partial class Block : Component, IMineable
 
     private double currentHealth;
     private int currentStageIndex;
-    private Sequence? damageAnimationSequence;
+    private readonly BlockSquash damageSquash = new();
     private Transform? resourcesParent;
     private ResourcesManager? resourcesManager;
     private FeedbackManager? feedbackManager;
@@ -108,8 +108,7 @@ public partial class Block : Component, IMineable
     /// <summary>Readies the block for its pool: the hit animation stops where it is and the stuck item goes.</summary>
     public virtual void ResetData()
     {
-        damageAnimationSequence?.Kill(complete: false);
-        damageAnimationSequence = null;
+        damageSquash.Stop();
         if (view != null)
             view.Transform.LocalScale = System.Numerics.Vector3.One;
         if (containsInventoryItem != null)
