@@ -18,6 +18,7 @@ internal sealed class ShopTradingScene : IDisposable
     private readonly BenchGameScene game = new(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc));
     private readonly ResourcesManager catalogue;
     private readonly (ResourcesZone Zone, ResourceType Kind, ResourceGradeType Grade, int Count)[] fills;
+    private readonly MoneyResourcesZone[] moneyPiles;
 
     public ShopTradingScene()
     {
@@ -28,6 +29,7 @@ internal sealed class ShopTradingScene : IDisposable
         foreach (var department in shop.SalesDepartments)
             department.PurchaseZone?.ForcePurchase();
         runner.RunFrames(240);
+        moneyPiles = shop.SalesDepartments.Select(department => department.MoneyZone).ToArray();
         var ore = shop.SalesDepartments[0];
         var ingot = shop.SalesDepartments[1];
         var gem = shop.SalesDepartments[2];
@@ -45,8 +47,15 @@ internal sealed class ShopTradingScene : IDisposable
 
     public Scene Scene => game.Scene;
 
+    /// <summary>Refills the zones and takes the bills off the money piles, as a player would, so paying reuses pooled bills.</summary>
     public void TopUp()
     {
+        foreach (var pile in moneyPiles)
+        {
+            while (pile.HasResources())
+                catalogue.ReturnResource(pile.GetResource());
+        }
+
         foreach (var (zone, kind, grade, count) in fills)
         {
             while (zone.GetContainsAmount() < count && catalogue.GetResource(kind, grade) is { } piece)
