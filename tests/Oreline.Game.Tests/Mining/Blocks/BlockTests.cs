@@ -102,4 +102,27 @@ public sealed class BlockTests
         // Half the health left: three quarters plus a quarter of a half.
         Assert.Equal(0.875f, block.View!.Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_hit_dips_the_view_and_brings_it_back_and_a_hit_during_the_dip_ends_it_at_its_size_first()
+    {
+        using var fixture = new MiningFixture();
+        var block = fixture.Block(ResourceType.Copper, 8d);
+        var view = block.View!.Transform;
+        float SizeForHealth() => block.HealthProgress * 0.25f + 0.75f;
+
+        block.Mine(1f, fixture.Player);
+        fixture.Run.Runner.RunFrames(2);
+        Assert.InRange(view.LocalScale.X, 0.85f, SizeForHealth() - 0.01f);
+        fixture.RunSeconds(0.5f);
+        Assert.Equal(SizeForHealth(), view.LocalScale.X, 3);
+
+        block.Mine(1f, fixture.Player);
+        var sizeAfterSecondHit = SizeForHealth();
+        fixture.Run.Runner.RunFrames(2);
+        block.Mine(1f, fixture.Player);
+        Assert.Equal(sizeAfterSecondHit, view.LocalScale.X, 3);
+        fixture.RunSeconds(0.5f);
+        Assert.Equal(SizeForHealth(), view.LocalScale.X, 3);
+    }
 }
