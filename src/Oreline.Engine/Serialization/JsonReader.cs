@@ -135,23 +135,14 @@ internal sealed partial class JsonReader
                 position++;
             else
             {
-                while (true)
+                do
                 {
                     path.Push(stackCount - first);
                     var item = ReadValue(element);
                     path.Pop();
                     Stack(item);
-                    SkipWhitespace();
-                    var next = Peek();
-                    position++;
-                    if (next == ']')
-                        break;
-                    if (next != ',')
-                    {
-                        position--;
-                        throw Fail("expected ',' or ']'");
-                    }
                 }
+                while (!AtListEnd());
             }
 
             var items = stack.AsSpan(first, stackCount - first);
@@ -210,17 +201,23 @@ internal sealed partial class JsonReader
             }
 
             path.Pop();
-            SkipWhitespace();
-            var next = Peek();
-            position++;
-            if (next == ']')
+            if (AtListEnd())
                 return;
-            if (next != ',')
-            {
-                position--;
-                throw Fail("expected ',' or ']'");
-            }
         }
+    }
+
+    /// <summary>After an element: steps over the ',' before the next one, or the ']' that ends the list and says so.</summary>
+    private bool AtListEnd()
+    {
+        SkipWhitespace();
+        var next = Peek();
+        position++;
+        if (next == ']')
+            return true;
+        if (next == ',')
+            return false;
+        position--;
+        throw Fail("expected ',' or ']'");
     }
 
     private void Stack(object? item)
