@@ -69,22 +69,17 @@ internal static class JsonFieldAccessors
     /// <summary>Reads a field that holds a single value through the reader's typed method; null for any other field.</summary>
     public static Action<JsonReader, object>? CreateDirectReader(JsonField field)
     {
-        var kind = ValueKind(field.Contract);
         var read = DirectReadMethod(field.Contract);
         if (read == null)
             return null;
 
         var method = NewMethod("read_" + field.Name, null, typeof(JsonReader), typeof(object));
         var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_2);
-        EmitOwner(il, field.Info.DeclaringType!);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, typeof(JsonField));
-        il.Emit(OpCodes.Call, typeof(JsonField).GetProperty(nameof(JsonField.Contract))!.GetMethod!);
-        il.Emit(OpCodes.Call, read);
-        EmitNarrowing(il, kind);
-        il.Emit(OpCodes.Stfld, field.Info);
+        EmitDirectRead(il, field, read, static il =>
+        {
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, typeof(JsonField));
+        });
         il.Emit(OpCodes.Ret);
         return Bind<Action<JsonReader, object>>(method, field);
     }
@@ -113,17 +108,9 @@ internal static class JsonFieldAccessors
             il.Emit(OpCodes.Ret);
             il.MarkLabel(read);
             var readValue = DirectReadMethod(fields[i].Contract);
+            var index = i;
             if (readValue != null)
-            {
-                il.Emit(OpCodes.Ldarg_2);
-                EmitOwner(il, fields[i].Info.DeclaringType!);
-                il.Emit(OpCodes.Ldarg_1);
-                EmitField(il, i);
-                il.Emit(OpCodes.Call, typeof(JsonField).GetProperty(nameof(JsonField.Contract))!.GetMethod!);
-                il.Emit(OpCodes.Call, readValue);
-                EmitNarrowing(il, ValueKind(fields[i].Contract));
-                il.Emit(OpCodes.Stfld, fields[i].Info);
-            }
+                EmitDirectRead(il, fields[i], readValue, il => EmitField(il, index));
             else
             {
                 il.Emit(OpCodes.Ldarg_1);
@@ -139,6 +126,20 @@ internal static class JsonFieldAccessors
         il.Emit(OpCodes.Ldc_I4, fields.Length);
         il.Emit(OpCodes.Ret);
         return Bind<InOrderReader>(method, fields);
+    }
+
+    // owner.field = reader.Read…Value(field.Contract), the owner being argument 2 and the reader argument 1;
+    // loadField puts the JsonField on the stack.
+    private static void EmitDirectRead(ILGenerator il, JsonField field, MethodInfo read, Action<ILGenerator> loadField)
+    {
+        il.Emit(OpCodes.Ldarg_2);
+        EmitOwner(il, field.Info.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_1);
+        loadField(il);
+        il.Emit(OpCodes.Call, typeof(JsonField).GetProperty(nameof(JsonField.Contract))!.GetMethod!);
+        il.Emit(OpCodes.Call, read);
+        EmitNarrowing(il, ValueKind(field.Contract));
+        il.Emit(OpCodes.Stfld, field.Info);
     }
 
     private static void EmitField(ILGenerator il, int index)
