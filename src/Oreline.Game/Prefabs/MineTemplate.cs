@@ -24,6 +24,10 @@ public sealed class MineTemplate(string id, int blocksAmountByX, int blocksAmoun
     private const float FaceHeight = 16f;
     private const float GrinderOffsetX = -3.2f;
     private const float WallThickness = 0.6f;
+    private const float RockReach = 10f;
+
+    /// <summary>How far inside the walls the camera box ends: the camera goes wide enough that a player by a wall stays in view.</summary>
+    private const float CameraSideInset = 3f;
     private const float CameraBoxHeight = 18f;
     private const float CameraBackReach = 9f;
 
@@ -52,10 +56,18 @@ public sealed class MineTemplate(string id, int blocksAmountByX, int blocksAmoun
         var centreZ = (FrontDepth + back) / 2f;
         var floor = WorldPrimitives.Create(scene, "Floor", PrimitiveShape.Cube, look.Floor, new Vector3(0f, -0.25f, centreZ), new Vector3(halfWidth * 2f, 0.5f, depth), root.Transform);
         floor.AddComponent<BoxCollider>();
-        Wall(scene, root.Transform, "WallLeft", look, new Vector3(-halfWidth, 0f, centreZ), new Vector3(WallThickness, WallHeight, depth));
-        Wall(scene, root.Transform, "WallRight", look, new Vector3(halfWidth, 0f, centreZ), new Vector3(WallThickness, WallHeight, depth));
-        Wall(scene, root.Transform, "WallBack", look, new Vector3(0f, 0f, back), new Vector3(halfWidth * 2f, WallHeight, WallThickness));
-        Wall(scene, root.Transform, "WallFront", look, new Vector3(0f, 0f, FrontDepth), new Vector3(halfWidth * 2f + 2f * WallThickness, FaceHeight, WallThickness));
+        // The walls are rock reaching far outward, so the camera looks onto rock past them, never the sky;
+        // their inner faces stand where a thin wall's would.
+        var innerHalfWidth = halfWidth - WallThickness / 2f;
+        var innerBack = back + WallThickness / 2f;
+        var outerBack = innerBack - RockReach;
+        var sideDepth = FrontDepth - outerBack;
+        var sideCentreZ = (FrontDepth + outerBack) / 2f;
+        var outerWidth = 2f * (innerHalfWidth + RockReach);
+        Wall(scene, root.Transform, "WallLeft", look, new Vector3(-innerHalfWidth - RockReach / 2f, 0f, sideCentreZ), new Vector3(RockReach, WallHeight, sideDepth));
+        Wall(scene, root.Transform, "WallRight", look, new Vector3(innerHalfWidth + RockReach / 2f, 0f, sideCentreZ), new Vector3(RockReach, WallHeight, sideDepth));
+        Wall(scene, root.Transform, "WallBack", look, new Vector3(0f, 0f, innerBack - RockReach / 2f), new Vector3(outerWidth, WallHeight, RockReach));
+        Wall(scene, root.Transform, "WallFront", look, new Vector3(0f, 0f, FrontDepth), new Vector3(outerWidth, FaceHeight, WallThickness));
 
         var grinder = scene.CreateObject("GrinderDummy", root.Transform);
         grinder.Transform.LocalPosition = new Vector3(GrinderOffsetX, 0f, FrontDepth - 2.2f);
@@ -69,7 +81,7 @@ public sealed class MineTemplate(string id, int blocksAmountByX, int blocksAmoun
         var cameraBox = scene.CreateObject("CameraConfider", root.Transform);
         var box = cameraBox.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(Math.Max(halfWidth * 2f - 8f, 1f), CameraBoxHeight, depth + CameraBackReach);
+        box.Size = new Vector3(Math.Max((halfWidth - CameraSideInset) * 2f, 1f), CameraBoxHeight, depth + CameraBackReach);
         box.Center = new Vector3(0f, CameraBoxHeight / 2f, centreZ - CameraBackReach / 2f);
         mine.cameraConfiderCollider = box;
 

@@ -25,7 +25,15 @@ public static class PlayerMiningGear
     public const float DefaultCollectRadius = 1.1f;
     public const float MovementCollectRadius = 1.5f;
 
+    /// <summary>The fill bar's height in canvas units; the "MAX" sign stands on top of it.</summary>
+    public const float BarHeight = 40f;
+
+    private const float LampSize = 0.1f;
+
     private static readonly Vector3 ReachSize = new(1.5f, 1f, 1.5f);
+    private static readonly Vector3 HelmetOffset = new(0f, 0.09f, 0f);
+    private static readonly Vector3 HelmetSize = new(0.48f, 0.3f, 0.48f);
+    private static readonly Vector3 LampOffset = new(0f, 0.12f, 0.23f);
     private static readonly Vector3 SackCell = new(0.3f, 0.28f, 0.3f);
     private static readonly ColorRgba SackCloth = ColorRgba.FromBytes(150, 112, 70);
     private static readonly ColorRgba HelmetYellow = ColorRgba.FromBytes(250, 196, 20);
@@ -56,8 +64,10 @@ public static class PlayerMiningGear
         player.miningBackpack = BuildSack(scene, root);
         player.miningCollectBehaviour = BuildCollector(scene, root);
         player.miningProgressBar = BuildBar(scene, root);
-        player.mineHelmetObject = WorldPrimitives.Create(scene, "MineHelmet", PrimitiveShape.Sphere, HelmetYellow, new Vector3(0f, 0.16f, 0f), new Vector3(0.46f, 0.26f, 0.46f), rig.head);
-        player.spotLightObject = WorldPrimitives.Create(scene, "SpotLight", PrimitiveShape.Sphere, LampGlow, new Vector3(0f, 0.14f, 0.22f), new Vector3(0.1f), rig.head);
+        // Sized in metres; the head is a scaled sphere, so they are scaled back under it, else they vanish inside.
+        var headScale = rig.head.LocalScale;
+        player.mineHelmetObject = WorldPrimitives.Create(scene, "MineHelmet", PrimitiveShape.Sphere, HelmetYellow, HelmetOffset / headScale, HelmetSize / headScale, rig.head);
+        player.spotLightObject = WorldPrimitives.Create(scene, "SpotLight", PrimitiveShape.Sphere, LampGlow, LampOffset / headScale, new Vector3(LampSize) / headScale, rig.head);
     }
 
     private static MiningBehaviour BuildReach(Scene scene, Transform root)
@@ -130,11 +140,13 @@ public static class PlayerMiningGear
     private static MiningProgressBar BuildBar(Scene scene, Transform root)
     {
         var barObject = scene.CreateObject(nameof(MiningProgressBar), root);
-        barObject.Transform.LocalPosition = new Vector3(0f, 2.75f, 0f);
+        barObject.Transform.LocalPosition = new Vector3(0f, PlayerCharacter.OverheadHeight, 0f);
         var canvas = barObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldScale = 0.01f;
-        canvas.RectTransform.SizeDelta = new Vector2(150f, 40f);
+        // Its bottom edge on the point over the head, so the bar grows upward and never covers the face.
+        canvas.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        canvas.RectTransform.SizeDelta = new Vector2(150f, BarHeight);
         var background = UiNodes.Stretched(scene, "Background", barObject.Transform).AddPanel(BarBack, 0.4f);
         background.RaycastTarget = false;
         var fillNode = UiNodes.Stretched(scene, "Fill", barObject.Transform);
