@@ -17,6 +17,11 @@ public static class PopupLayout
     private const float ShadowOffset = 14f;
     private const float BodyPadding = 48f;
     private const float TitleFontSize = 64f;
+    private const float TitleGap = 12f;
+
+    // The close button sits half a band's height in from the right end; the title keeps clear of it on
+    // both sides, so a long title shrinks instead of running under it and stays centred.
+    private const float TitleSideInset = HeaderHeight * 0.5f + CloseButtonSize * 0.5f + TitleGap;
 
     // Above the popup stays room for a screen's wallet row.
     private const float FitVerticalMargin = 150f;
@@ -45,7 +50,7 @@ public static class PopupLayout
             new Vector2(0f, -HeaderInset));
         header.AddPanel(UiPalette.PopupHeader);
         var titleNode = UiNodes.Stretched(scene, "Title", header.Transform);
-        titleNode.SizeDelta = new Vector2(-2f * CloseButtonSize, 0f);
+        titleNode.SizeDelta = new Vector2(-2f * TitleSideInset, 0f);
         var titleLabel = titleNode.AddLocalizedLabel(titleKey, TitleFontSize, UiPalette.TextLight).GameObject.GetComponent<Label>()!;
         titleLabel.WordWrap = false;
         titleNode.GameObject.AddComponent<ShrinkTextToFit>();
