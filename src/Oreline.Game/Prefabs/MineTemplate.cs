@@ -27,7 +27,7 @@ public sealed class MineTemplate(string id, int blocksAmountByX, int blocksAmoun
     private const float RockReach = 10f;
 
     /// <summary>How far inside the walls the camera box ends: the camera goes wide enough that a player by a wall stays in view.</summary>
-    private const float CameraSideInset = 3f;
+    private const float CameraSideInset = 2.5f;
     private const float CameraBoxHeight = 18f;
     private const float CameraBackReach = 9f;
 

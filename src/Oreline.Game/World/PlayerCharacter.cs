@@ -23,15 +23,6 @@ public static class PlayerCharacter
     public const float BodyHeight = 1.7f;
     public const float WalkSpeed = 5f;
 
-    /// <summary>
-    /// Where the signs over the head stand on: high enough that, seen from the steep follow cameras,
-    /// what grows up from it clears the head.
-    /// </summary>
-    public const float OverheadHeight = 2.7f;
-
-    private const float SignHeight = 52f;
-    private const float SignGap = 6f;
-
     private const int SolidLayer = 0;
 
     private static readonly ColorRgba SignColor = ColorRgba.FromBytes(214, 48, 49);
@@ -62,22 +53,16 @@ public static class PlayerCharacter
         return player;
     }
 
-    /// <summary>
-    /// A red tag reading "MAX", floating over the head and facing the camera. It shares the point of the
-    /// mine's fill bar and sits above it, so a full sack shows both, one over the other.
-    /// </summary>
+    /// <summary>A red tag reading "MAX", floating over the head and facing the camera.</summary>
     private static GameObject BuildMaxSign(Scene scene, Transform parent)
     {
         var sign = scene.CreateObject("MaxIndicator", parent);
-        sign.Transform.LocalPosition = new Vector3(0f, OverheadHeight, 0f);
+        sign.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
         var canvas = sign.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldScale = 0.01f;
-        var height = PlayerMiningGear.BarHeight + SignGap + SignHeight;
-        canvas.RectTransform.Pivot = new Vector2(0.5f, 0f);
-        canvas.RectTransform.SizeDelta = new Vector2(110f, height);
+        canvas.RectTransform.SizeDelta = new Vector2(110f, 52f);
         var panel = UiNodes.Stretched(scene, "Panel", sign.Transform);
-        panel.AnchorMin = new Vector2(0f, 1f - SignHeight / height);
         panel.AddPanel(SignColor).RaycastTarget = false;
         UiNodes.Stretched(scene, "Label", panel.Transform).AddLabel("MAX", 36f, ColorRgba.White).RaycastTarget = false;
         return sign;

@@ -25,8 +25,13 @@ public static class PlayerMiningGear
     public const float DefaultCollectRadius = 1.1f;
     public const float MovementCollectRadius = 1.5f;
 
-    /// <summary>The fill bar's height in canvas units; the "MAX" sign stands on top of it.</summary>
-    public const float BarHeight = 40f;
+    /// <summary>
+    /// Where the fill bar's bottom edge stands: high enough that, seen from the steep mine camera, the bar
+    /// clears the head and the "MAX" sign the player shows over it when the sack is full.
+    /// </summary>
+    public const float BarFootHeight = 3.55f;
+
+    private const float BarHeight = 40f;
 
     private const float LampSize = 0.1f;
 
@@ -140,7 +145,7 @@ public static class PlayerMiningGear
     private static MiningProgressBar BuildBar(Scene scene, Transform root)
     {
         var barObject = scene.CreateObject(nameof(MiningProgressBar), root);
-        barObject.Transform.LocalPosition = new Vector3(0f, PlayerCharacter.OverheadHeight, 0f);
+        barObject.Transform.LocalPosition = new Vector3(0f, BarFootHeight, 0f);
         var canvas = barObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldScale = 0.01f;

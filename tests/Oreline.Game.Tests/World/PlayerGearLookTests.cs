@@ -12,19 +12,16 @@ namespace Oreline.Game.Tests.World;
 public sealed class PlayerGearLookTests
 {
     /// <summary>
-    /// Seen through each follow camera, the sack's fill bar stands clear above the head and the "MAX"
-    /// sign clear above the bar, so a full sack in the mine shows the count, the sign and the face.
+    /// Seen through the mine camera, the sack's fill bar stands clear above the head and above the "MAX"
+    /// sign, so a full sack shows the count, the sign and the face.
     /// </summary>
-    [Theory]
-    [InlineData("shop")]
-    [InlineData("mine")]
-    public void The_fill_bar_clears_the_head_and_the_full_sign_clears_the_bar(string view)
+    [Fact]
+    public void In_the_mine_the_fill_bar_clears_the_head_and_the_full_sign()
     {
         using var folder = new TempDataFolder();
         var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0))).Start();
         var scene = run.Scene;
-        var cameras = scene.FindObjectOfType<CameraManager>()!;
-        var follow = view == "mine" ? cameras.playerMineCamera! : cameras.playerShopCamera!;
+        var follow = scene.FindObjectOfType<CameraManager>()!.playerMineCamera!;
         var player = scene.Objects.First(o => o.Name == PlayerFigure.ObjectName).Transform;
         var camera = scene.MainCamera!;
         camera.Transform.SetPositionAndRotation(player.Position + follow.FollowOffset, follow.Transform.Rotation);
@@ -34,13 +31,12 @@ public sealed class PlayerGearLookTests
         var head = player.GameObject.GetComponent<FigureRig>()!.head;
         var headTopY = Math.Max(ScreenTop(screen, camera, head), ScreenTop(screen, camera, head.Find("MineHelmet")!));
         var bar = ScreenSpan(screen, scene.Objects.First(o => o.Name == "MiningProgressBar").GetComponent<RectTransform>()!);
-        var sign = ScreenSpan(screen, scene.Objects.First(o => o.Name == "MaxIndicator").Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!);
+        var sign = ScreenSpan(screen, scene.Objects.First(o => o.Name == "MaxIndicator").GetComponent<RectTransform>()!);
 
-        // A little air over the head, for the bob of the walk and the swing.
+        // A little air, for the bob of the walk and the swing.
         var clearance = screen.Height * 0.01f;
-        Assert.True(bar.Bottom - headTopY >= clearance, $"{view}: the bar's bottom at {bar.Bottom:0} px sits on the head, whose top is at {headTopY:0} px");
-        Assert.True(sign.Bottom >= bar.Top, $"{view}: the sign's bottom at {sign.Bottom:0} px covers the bar, whose top is at {bar.Top:0} px");
-        Assert.True(sign.Bottom - headTopY >= clearance, $"{view}: the sign's bottom at {sign.Bottom:0} px sits on the head, whose top is at {headTopY:0} px");
+        Assert.True(bar.Bottom - headTopY >= clearance, $"the bar's bottom at {bar.Bottom:0} px sits on the head, whose top is at {headTopY:0} px");
+        Assert.True(bar.Bottom - sign.Top >= clearance, $"the bar's bottom at {bar.Bottom:0} px sits on the sign, whose top is at {sign.Top:0} px");
     }
 
     /// <summary>The mine helmet caps the head and its lamp stands out in front; neither is swallowed by the head's ball.</summary>

@@ -90,7 +90,7 @@ public sealed class MineCameraViewTests
     private static bool InWindow(Oreline.Engine.Rendering.Camera camera, float aspect, Vector3 standing)
     {
         const float barHalfWidth = 0.75f;
-        foreach (var (side, height) in new[] { (PlayerCharacter.BodyRadius, 0f), (PlayerCharacter.BodyRadius, PlayerCharacter.BodyHeight), (barHalfWidth, PlayerCharacter.OverheadHeight) })
+        foreach (var (side, height) in new[] { (PlayerCharacter.BodyRadius, 0f), (PlayerCharacter.BodyRadius, PlayerCharacter.BodyHeight), (barHalfWidth, PlayerMiningGear.BarFootHeight) })
         {
             foreach (var sign in new[] { -1f, 1f })
             {
