@@ -63,7 +63,15 @@ public static class MinesArea
             WorldPrimitives.Create(scene, $"Post_{i + 1}", PrimitiveShape.Cube, CageFrame, corner, new Vector3(0.1f, 2.6f, 0.1f), cage);
         }
 
-        WorldPrimitives.Create(scene, "Roof", PrimitiveShape.Cube, CageFrame, new Vector3(0f, 2.6f, 0f), new Vector3(2f, 0.1f, 2f), cage);
+        // An open frame on top, not a lid: the camera looks down into the cage at the rider.
+        for (var i = 0; i < 4; i++)
+        {
+            var alongX = i < 2;
+            var edge = i % 2 == 0 ? -0.95f : 0.95f;
+            var position = alongX ? new Vector3(0f, 2.6f, edge) : new Vector3(edge, 2.6f, 0f);
+            var size = alongX ? new Vector3(2f, 0.1f, 0.1f) : new Vector3(0.1f, 0.1f, 2f);
+            WorldPrimitives.Create(scene, $"RoofBeam_{i + 1}", PrimitiveShape.Cube, CageFrame, position, size, cage);
+        }
         WorldPrimitives.Create(scene, "ShaftBack", PrimitiveShape.Cube, Shaft, new Vector3(0f, 2.5f, 1.3f), new Vector3(2.6f, 5f, 0.2f), liftObject.Transform);
     }
 }
