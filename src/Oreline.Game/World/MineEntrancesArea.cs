@@ -115,10 +115,14 @@ public static class MineEntrancesArea
             .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
     }
 
-    /// <summary>Boards across the pit and two sticks of dynamite on the posts; each board is a scale-one holder so it can be put back.</summary>
+    /// <summary>Boards across the pit, solid while up, and two sticks of dynamite on the posts; each board is a scale-one holder so it can be put back.</summary>
     private static GameObject BuildLockView(Scene scene, Transform origin)
     {
         var view = scene.CreateObject("LockView", origin);
+        // The boards are solid while they are up, so nobody stands on a shaft that is still shut.
+        var boards = view.AddComponent<BoxCollider>();
+        boards.Size = new Vector3(1.9f, 1f, 1.9f);
+        boards.Center = new Vector3(0f, 0.5f, 0f);
         for (var i = 0; i < 3; i++)
         {
             var plank = scene.CreateObject($"Plank_{i + 1}", view.Transform);

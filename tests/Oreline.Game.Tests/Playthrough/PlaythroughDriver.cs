@@ -190,7 +190,10 @@ internal sealed class PlaythroughDriver
         Scene.Objects.FirstOrDefault(o => o.Name.EndsWith("UpgradeScreen", StringComparison.Ordinal) && o.ActiveInHierarchy);
 
     /// <summary>Taps the middle of an interface element, where the player sees it on the screen.</summary>
-    public void TapOn(Transform uiElement)
+    public void TapOn(Transform uiElement) => Tap(WindowPointOf(uiElement));
+
+    /// <summary>The window point of an interface element's middle, where a finger would tap it.</summary>
+    public Vector2 WindowPointOf(Transform uiElement)
     {
         var ui = Oreline.Engine.Ui.UiSystem.Of(Scene);
         ui.UpdateLayout();
@@ -199,7 +202,7 @@ internal sealed class PlaythroughDriver
         node.RootCanvas!.TryGetScreenMatrix(ui.Screen, out var toScreen, out _);
         var matrix = node.CanvasMatrix * toScreen;
         var centre = Vector2.Transform(node.Rect.Center, matrix);
-        Tap(new Vector2(centre.X, ui.Screen.Height - centre.Y));
+        return new Vector2(centre.X, ui.Screen.Height - centre.Y);
     }
 
     private void RunSeconds(float seconds)

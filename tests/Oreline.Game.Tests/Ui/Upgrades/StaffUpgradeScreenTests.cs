@@ -9,12 +9,14 @@ using Oreline.Game.Tests.Productions.Purchases;
 using Oreline.Game.Ui.Controls.Upgrades;
 using Oreline.Game.Ui.Screens.UpgradeScreens;
 using Oreline.Game.World;
+using Oreline.Game.Tests.Playthrough;
+using Xunit.Abstractions;
 using static Oreline.Game.Ui.Controls.Upgrades.UpgradeCard;
 
 namespace Oreline.Game.Tests.Ui.Upgrades;
 
 /// <summary>The staff screen in the started game: hiring movers, the cards that wait for the first hire, and what opens the screen.</summary>
-public sealed class StaffUpgradeScreenTests : IDisposable
+public sealed class StaffUpgradeScreenTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly DateTime Start = new(2025, 3, 1, 10, 0, 0, DateTimeKind.Utc);
 
@@ -60,6 +62,26 @@ public sealed class StaffUpgradeScreenTests : IDisposable
         Assert.Contains("400", hire.upgradeButton.priceText.Text);
         Assert.All(screen.ParamCards(), card => Assert.True(card.GameObject.ActiveSelf));
         Assert.Equal(height + 2 * screen.cardStep, screen.content.SizeDelta.Y);
+    }
+
+    /// <summary>The first hire brings the staff cards in; they come in below, so a second tap where Hire was hires again.</summary>
+    [Fact]
+    public void TwoTapsOnHireInARowHireTwoMoversAndBuyNothingElse()
+    {
+        var screen = Open();
+        SetMoney(10000);
+        var driver = new PlaythroughDriver(Run, output);
+        driver.Wait(1f);
+        var hirePoint = driver.WindowPointOf(screen.HireCard().upgradeButton!.button!.Transform);
+
+        driver.Tap(hirePoint);
+        driver.Wait(0.3f);
+        driver.Tap(hirePoint);
+        driver.Wait(0.3f);
+
+        Assert.Equal(2, Workers.GetWorkersAmount());
+        Assert.All(screen.ParamCards(), card => Assert.Equal("Lvl 1", card.upgradeLevelText!.Text));
+        Assert.Equal(10000 - 150 - 400, Wallet.GetCurrencyAmount(CurrencyType.Money));
     }
 
     [Fact]

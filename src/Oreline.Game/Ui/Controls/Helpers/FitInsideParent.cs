@@ -28,7 +28,9 @@ public sealed class FitInsideParent : Component
         if (rect == null || target == null)
             return;
         var room = rect.Size - 2f * new Vector2(horizontalMargin, verticalMargin);
-        var needed = target.Size;
+        // A body moved off the middle needs its offset on both sides to stay inside when scaled about the middle.
+        var offset = target.AnchoredPosition;
+        var needed = target.Size + 2f * new Vector2(MathF.Abs(offset.X), MathF.Abs(offset.Y));
         var scale = 1f;
         if (needed.X > 0f && needed.Y > 0f)
             scale = MathF.Min(1f, MathF.Max(0f, MathF.Min(room.X / needed.X, room.Y / needed.Y)));

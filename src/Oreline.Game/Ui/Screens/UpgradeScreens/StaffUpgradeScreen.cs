@@ -10,6 +10,8 @@ public sealed class StaffUpgradeScreen : UpgradeScreen
     public float emptyHeight;
     public float cardStep;
 
+    private float openedHeight = -1f;
+
     public override string UpgradeTypeId => "UpgradeMovers";
 
     protected override void SetupInternal()
@@ -31,6 +33,12 @@ public sealed class StaffUpgradeScreen : UpgradeScreen
                 shown++;
         }
 
-        content.SizeDelta = content.SizeDelta with { Y = emptyHeight + shown * cardStep };
+        var height = emptyHeight + shown * cardStep;
+        if (openedHeight < 0f)
+            openedHeight = height;
+        content.SizeDelta = content.SizeDelta with { Y = height };
+        // Cards that come in while the popup is open grow it downward: its top stays put, and with it
+        // the hire button under the finger that is about to tap it again.
+        content.AnchoredPosition = content.AnchoredPosition with { Y = (openedHeight - height) * 0.5f };
     }
 }
