@@ -19,6 +19,7 @@ public sealed class StaffUpgradeScreen : UpgradeScreen
         base.SetupInternal();
         foreach (var card in upgradeCards)
             card.OnRefresh += FitToShownCards;
+        openedHeight = -1f;
         FitToShownCards();
     }
 
