@@ -25,6 +25,7 @@ public sealed class MineTemplate(string id, int blocksAmountByX, int blocksAmoun
     private const float GrinderOffsetX = -3.2f;
     private const float WallThickness = 0.6f;
     private const float RockReach = 10f;
+    private const float CurbHeight = 0.6f;
 
     /// <summary>How far inside the walls the camera box ends: the camera goes wide enough that a player by a wall stays in view.</summary>
     private const float CameraSideInset = 2.5f;
@@ -66,7 +67,7 @@ public sealed class MineTemplate(string id, int blocksAmountByX, int blocksAmoun
         var outerWidth = 2f * (innerHalfWidth + RockReach);
         Wall(scene, root.Transform, "WallLeft", look, new Vector3(-innerHalfWidth - RockReach / 2f, 0f, sideCentreZ), new Vector3(RockReach, WallHeight, sideDepth));
         Wall(scene, root.Transform, "WallRight", look, new Vector3(innerHalfWidth + RockReach / 2f, 0f, sideCentreZ), new Vector3(RockReach, WallHeight, sideDepth));
-        Wall(scene, root.Transform, "WallBack", look, new Vector3(0f, 0f, innerBack - RockReach / 2f), new Vector3(outerWidth, WallHeight, RockReach));
+        LowWall(scene, root.Transform, "WallBack", look, new Vector3(0f, 0f, innerBack - RockReach / 2f), new Vector3(outerWidth, WallHeight, RockReach));
         Wall(scene, root.Transform, "WallFront", look, new Vector3(0f, 0f, FrontDepth), new Vector3(outerWidth, FaceHeight, WallThickness));
 
         var grinder = scene.CreateObject("GrinderDummy", root.Transform);
@@ -98,5 +99,18 @@ public sealed class MineTemplate(string id, int blocksAmountByX, int blocksAmoun
     {
         var wall = WorldPrimitives.Create(scene, name, PrimitiveShape.Cube, look.Wall, foot + new Vector3(0f, size.Y / 2f, 0f), size, parent);
         wall.AddComponent<BoxCollider>();
+    }
+
+    /// <summary>
+    /// The wall between the camera and a player at the deep end: drawn as a low curb, so the player in front
+    /// of it stays in sight, yet as tall as the others for the player and the thrown pieces.
+    /// </summary>
+    private static void LowWall(Scene scene, Transform parent, string name, MineLook look, Vector3 foot, Vector3 size)
+    {
+        var wall = WorldPrimitives.Create(scene, name, PrimitiveShape.Cube, look.Wall, foot + new Vector3(0f, CurbHeight / 2f, 0f), size with { Y = CurbHeight }, parent);
+        var solid = wall.AddComponent<BoxCollider>();
+        var reach = size.Y / CurbHeight;
+        solid.Size = new Vector3(1f, reach, 1f);
+        solid.Center = new Vector3(0f, (reach - 1f) / 2f, 0f);
     }
 }

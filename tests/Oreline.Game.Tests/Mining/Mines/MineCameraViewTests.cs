@@ -1,5 +1,6 @@
 using System.Numerics;
 using Oreline.Engine.Physics;
+using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Timing;
 using Oreline.Engine.Ui;
@@ -11,15 +12,16 @@ namespace Oreline.Game.Tests.Mining.Mines;
 
 /// <summary>
 /// The mine camera follows the player inside each mine's camera box. Wherever the player walks, it
-/// must stay in the window with the fill bar over its head, and the window must show rock, never the
-/// sky past the mine's walls.
+/// must stay in the window with the fill bar over its head, no wall may hide its body, and the window
+/// must show rock, never the sky past the mine's walls.
 /// </summary>
 public sealed class MineCameraViewTests
 {
     private const float Spacing = 200f;
+    private const float WaistHeight = 0.9f;
 
     [Fact]
-    public void In_every_mine_the_player_stays_in_view_and_no_sky_shows_past_the_walls()
+    public void In_every_mine_the_player_stays_in_view_and_in_sight_and_no_sky_shows_past_the_walls()
     {
         using var folder = new TempDataFolder();
         var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0))).Start();
@@ -45,6 +47,7 @@ public sealed class MineCameraViewTests
         foreach (var (template, root) in roots)
         {
             confiner.BoundingVolume = root.Find("CameraConfider")!.GameObject.GetComponent<Collider>();
+            var walls = root.GameObject.GetComponentsInChildren<PrimitiveRenderer>().Where(part => part.GameObject.Name.StartsWith("Wall", StringComparison.Ordinal)).ToList();
 
             foreach (var standing in WalkableCorners(root))
             {
@@ -52,6 +55,8 @@ public sealed class MineCameraViewTests
                 var where = $"{template.Id}, player at {standing - root.Position}";
                 if (!InWindow(camera, aspect, standing))
                     faults.Add($"{where}: the player or its bar leaves the window");
+                if (walls.FirstOrDefault(wall => Hides(wall, camera.Transform.Position, standing + new Vector3(0f, WaistHeight, 0f))) is { } hiding)
+                    faults.Add($"{where}: {hiding.GameObject.Name} hides the body");
                 foreach (var viewport in WindowBorder())
                 {
                     if (!scene.Physics.Raycast(camera.Transform.Position, RayThrough(camera, aspect, viewport), out _, 200f, ~0))
@@ -87,7 +92,7 @@ public sealed class MineCameraViewTests
     }
 
     /// <summary>The body's sides from feet to head, and the bar's ends (150 canvas units at 0.01 m each) over it.</summary>
-    private static bool InWindow(Oreline.Engine.Rendering.Camera camera, float aspect, Vector3 standing)
+    private static bool InWindow(Camera camera, float aspect, Vector3 standing)
     {
         const float barHalfWidth = 0.75f;
         foreach (var (side, height) in new[] { (PlayerCharacter.BodyRadius, 0f), (PlayerCharacter.BodyRadius, PlayerCharacter.BodyHeight), (barHalfWidth, PlayerMiningGear.BarFootHeight) })
@@ -103,6 +108,21 @@ public sealed class MineCameraViewTests
         return true;
     }
 
+    /// <summary>Whether the drawn box of a wall (walls stand upright and unturned) lies across the line of sight, walked in small steps.</summary>
+    private static bool Hides(PrimitiveRenderer wall, Vector3 eye, Vector3 target)
+    {
+        var centre = wall.Transform.Position;
+        var half = wall.Transform.LossyScale / 2f;
+        for (var step = 1; step < 200; step++)
+        {
+            var offset = Vector3.Abs(Vector3.Lerp(eye, target, step / 200f) - centre);
+            if (offset.X < half.X && offset.Y < half.Y && offset.Z < half.Z)
+                return true;
+        }
+
+        return false;
+    }
+
     private static IEnumerable<Vector2> WindowBorder()
     {
         for (var step = 0; step <= 4; step++)
@@ -116,7 +136,7 @@ public sealed class MineCameraViewTests
     }
 
     /// <summary>The world direction through a viewport point (0..1, y down), the inverse of the camera's projection.</summary>
-    private static Vector3 RayThrough(Oreline.Engine.Rendering.Camera camera, float aspect, Vector2 viewport)
+    private static Vector3 RayThrough(Camera camera, float aspect, Vector2 viewport)
     {
         var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var local = new Vector3((viewport.X * 2f - 1f) * halfHeight * aspect, (1f - viewport.Y * 2f) * halfHeight, 1f);
