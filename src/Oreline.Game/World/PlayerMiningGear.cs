@@ -32,7 +32,6 @@ public static class PlayerMiningGear
     public const float BarFootHeight = 3.55f;
 
     private const float BarHeight = 40f;
-
     private const float LampSize = 0.1f;
 
     private static readonly Vector3 ReachSize = new(1.5f, 1f, 1.5f);
