@@ -30,8 +30,8 @@ public static class UpgradeZonesArea
         var parent = scene.CreateObject(ParentName).Transform;
         var built = new List<PurchaseObjectBase>
         {
-            BuildZone(scene, parent, PlayerUpgradeZoneName, UpgradeZoneType.PlayerUpgrade, new Vector3(3.6f, 0f, -3.8f), ColorRgba.FromBytes(70, 140, 230), config),
-            BuildZone(scene, parent, StaffUpgradeZoneName, UpgradeZoneType.StaffUpgrade, new Vector3(-3.6f, 0f, -3.8f), ColorRgba.FromBytes(240, 150, 60), config),
+            BuildZone(scene, parent, PlayerUpgradeZoneName, UpgradeZoneType.PlayerUpgrade, new Vector3(3.6f, 0f, -3.2f), ColorRgba.FromBytes(70, 140, 230), config),
+            BuildZone(scene, parent, StaffUpgradeZoneName, UpgradeZoneType.StaffUpgrade, new Vector3(-3.6f, 0f, -3.2f), ColorRgba.FromBytes(240, 150, 60), config),
         };
         PurchaseConditions.Resolve(built, config);
         return parent;
