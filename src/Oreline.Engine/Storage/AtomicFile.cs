@@ -37,7 +37,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 created = true;
-                write(stream);
+                write(new WritebackFileStream(stream));
                 stream.Flush(flushToDisk: true);
             }
 

@@ -19,6 +19,33 @@ public class AtomicFileTests
         Assert.Equal(new[] { "save.wsls" }, folder.FileNames());
     }
 
+    // A large file is handed to the disk in parts while it is written; every way of writing must arrive whole.
+    [Fact]
+    public void A_large_file_written_in_pieces_of_every_kind_arrives_whole()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, "save.wsls");
+        var bytes = new byte[3 * 1024 * 1024 + 5];
+        new Random(7).NextBytes(bytes);
+
+        AtomicFile.Write(path, stream =>
+        {
+            stream.WriteByte(bytes[0]);
+            stream.Write(bytes, 1, 6);
+            var at = 7;
+            foreach (var piece in new[] { 300_000, 1, 700_000, 64 * 1024 })
+            {
+                stream.Write(bytes.AsSpan(at, piece));
+                at += piece;
+            }
+
+            stream.Write(bytes, at, bytes.Length - at);
+        });
+
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.Equal(new[] { "save.wsls" }, folder.FileNames());
+    }
+
     [Fact]
     public void A_failed_write_leaves_the_old_file_intact()
     {
