@@ -21,7 +21,6 @@ namespace Oreline.Game.Tests.Playthrough;
 /// </summary>
 internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper output)
 {
-    private const string FirstEntrance = "MineEntrance_1";
     private const float InZone = 0.3f;
     private const int FullHandPieces = 3;
 
@@ -34,21 +33,23 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
     /// <summary>The player's upgrades worth their money first: more in the hand, more in the sack, then pace and pick.</summary>
     private static readonly string[] PlayerCards = ["HandCapacityCard", "MiningCapacityCard", "SpeedCard", "PowerCard"];
 
-    /// <summary>On the staff spot a mover is hired first: it carries while the player mines.</summary>
-    private static readonly string[] StaffCards = ["StaffPurchaseCard"];
+    /// <summary>On the staff spot a mover is hired first: it carries while the player mines; then the movers' hands and pace.</summary>
+    private static readonly string[] StaffCards = ["StaffPurchaseCard", "HandCapacityCard", "SpeedCard"];
 
     private const float TrailStep = 0.8f;
 
     private readonly YardWalker walker = new(driver);
     private readonly List<Vector3> trail = new();
     private readonly int boughtAtStart = Mediator.Of(driver.Scene).Get<ShopController>()!.PurchaseObjects.Count;
-    private bool mineUnlocked;
     private int carriesThisVisit;
 
-    /// <summary>The cheapest upgrade price seen on the upgrade screen the last time it was open.</summary>
-    private double cheapestUpgradeSeen = double.MaxValue;
+    /// <summary>The cheapest price seen on each upgrade spot's screen the last time it was open.</summary>
+    private readonly Dictionary<UpgradeZoneType, double> cheapestUpgradeSeen = new();
 
     public int CompletedLevels { get; private set; }
+
+    /// <summary>Mines mined out: their entrance shows the flag and the next one opens.</summary>
+    public int CompletedMines { get; private set; }
 
     private ShopController Shop => Mediator.Of(driver.Scene).Get<ShopController>()!;
 
@@ -83,19 +84,25 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
         return true;
     }
 
-    /// <summary>Back on the upgrade spot once the wallet covers the cheapest upgrade seen there, unless a purchase is near.</summary>
+    /// <summary>Back on an upgrade spot once the wallet covers the cheapest upgrade seen there, unless a purchase is near.</summary>
     private bool TryUpgrade()
     {
-        var spot = driver.Scene.FindObjectsOfType<UpgradeZone>().FirstOrDefault(zone => zone.IsActive && zone.upgradeZoneType == UpgradeZoneType.PlayerUpgrade);
         var nextPurchase = ShownZones().Select(zone => (double)zone.GetRemainingItemsAmount()).DefaultIfEmpty(double.MaxValue).Min();
-        if (spot == null || Wallet < cheapestUpgradeSeen || Wallet + cheapestUpgradeSeen > nextPurchase)
-            return false;
-        output.WriteLine($"upgrading at {driver.GameSeconds:0.0} s with {Wallet:0}");
-        walker.Go(spot.Transform.Position, InZone, spot.Transform);
-        UseUpgradeScreen(PlayerCards);
-        // Off the spot, so it opens again next time.
-        walker.Go(spot.Transform.Position + new Vector3(0f, 0f, -2.6f), 0.5f);
-        return true;
+        foreach (var spot in driver.Scene.FindObjectsOfType<UpgradeZone>().Where(zone => zone.IsActive))
+        {
+            // A spot bought before this run is looked at once.
+            var cheapest = cheapestUpgradeSeen.GetValueOrDefault(spot.upgradeZoneType, 0d);
+            if (Wallet < cheapest || Wallet + cheapest > nextPurchase)
+                continue;
+            output.WriteLine($"upgrading at {driver.GameSeconds:0.0} s with {Wallet:0}");
+            walker.Go(spot.Transform.Position, InZone, spot.Transform);
+            UseUpgradeScreen(spot.upgradeZoneType == UpgradeZoneType.PlayerUpgrade ? PlayerCards : StaffCards);
+            // Off the spot, so it opens again next time.
+            walker.Go(spot.Transform.Position + new Vector3(0f, 0f, -2.6f), 0.5f);
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>Taps every card's button the wallet covers, best first, remembers the cheapest left and closes the screen.</summary>
@@ -110,7 +117,7 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
             tapped = false;
             foreach (var card in cards)
             {
-                var button = BuyButton(screen, card);
+                var button = PriceButton(screen, card, "UpgradeButton");
                 if (button == null || button.currentPrice > Wallet)
                     continue;
                 driver.TapOn(button.Transform);
@@ -121,25 +128,23 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
             }
         }
 
-        if (cards == PlayerCards)
-        {
-            cheapestUpgradeSeen = cards.Select(card => BuyButton(screen, card)?.currentPrice ?? double.MaxValue)
-                .DefaultIfEmpty(double.MaxValue).Min();
-        }
-
+        // A card the wallet does not cover offers an ad instead, with the same price on it.
+        var type = screen.Name.StartsWith("Staff", StringComparison.Ordinal) ? UpgradeZoneType.StaffUpgrade : UpgradeZoneType.PlayerUpgrade;
+        cheapestUpgradeSeen[type] = cards.Select(card => (PriceButton(screen, card, "UpgradeButton") ?? PriceButton(screen, card, "RewardedUpgradeButton"))?.currentPrice ?? double.MaxValue)
+            .DefaultIfEmpty(double.MaxValue).Min();
         driver.TapOn(driver.FindUnder(screen.Name, "CloseButton"));
         driver.WaitUntil(() => !screen.ActiveInHierarchy || screen.IsDestroyed, 3f, "the upgrade screen to close");
     }
 
-    /// <summary>The card's buy button while it shows; a card at its last level shows another.</summary>
-    private CurrencyButton? BuyButton(GameObject screen, string card)
+    /// <summary>The card's button of that name while it shows; a card at its last level shows another.</summary>
+    private CurrencyButton? PriceButton(GameObject screen, string card, string buttonName)
     {
         try
         {
             var found = driver.FindUnder(screen.Name, card);
             foreach (var child in found.Children)
             {
-                if (child.GameObject.Name == "UpgradeButton" && child.GameObject.ActiveInHierarchy)
+                if (child.GameObject.Name == buttonName && child.GameObject.ActiveInHierarchy)
                     return child.GameObject.GetComponent<CurrencyButton>();
             }
 
@@ -204,21 +209,28 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
 
     private ResourcesZone Zone(string owner, string name) => driver.FindUnder(owner, name).GameObject.GetComponent<ResourcesZone>()!;
 
+    /// <summary>The shaft the player goes down: the open one, or the one waiting for its unlock hold.</summary>
+    private MineEntrance CurrentEntrance() =>
+        driver.Scene.FindObjectsOfType<MineEntrance>().FirstOrDefault(entrance => entrance.IsActiveEntrance || entrance.unlockZone?.GameObject.ActiveInHierarchy == true)
+        ?? throw new InvalidOperationException("playthrough: no mine entrance is open or waiting to be opened");
+
     private void MineTrip()
     {
         carriesThisVisit = 0;
-        if (!mineUnlocked)
+        var current = CurrentEntrance();
+        var name = current.GameObject.Name;
+        if (!current.IsActiveEntrance)
         {
-            var unlock = driver.FindUnder(FirstEntrance, "UnlockZone");
+            var unlock = driver.FindUnder(name, "UnlockZone");
             walker.Go(unlock.Position, InZone, unlock);
-            var lockView = driver.FindUnder(FirstEntrance, "LockView");
-            driver.WaitUntil(() => !lockView.GameObject.ActiveSelf, 10f, "the boards to come off the first mine");
-            var focusCamera = driver.FindUnder(FirstEntrance, "FocusCamera");
+            var lockView = driver.FindUnder(name, "LockView");
+            driver.WaitUntil(() => !lockView.GameObject.ActiveSelf, 10f, $"the boards to come off {name}");
+            var focusCamera = driver.FindUnder(name, "FocusCamera");
             driver.WaitUntil(() => !focusCamera.GameObject.ActiveSelf, 10f, "the unlock show to end");
-            mineUnlocked = true;
+            driver.Milestone($"{name} unlocked");
         }
 
-        var entrance = driver.Find(FirstEntrance);
+        var entrance = driver.Find(name);
         walker.Go(entrance.Position, InZone, entrance);
         driver.WaitUntil(() => driver.PlayerPosition.Z < MinesArea.MinesRootPosition.Z + 20f, 8f, "the ride down");
         driver.Wait(1.5f);
@@ -233,7 +245,12 @@ internal sealed class ShopPlayer(PlaythroughDriver driver, ITestOutputHelper out
         if (completed)
         {
             CompletedLevels++;
-            driver.Milestone($"mine 1 level {CompletedLevels} complete");
+            driver.Milestone($"level {CompletedLevels} complete ({name})");
+            if (CurrentEntrance() != current)
+            {
+                CompletedMines++;
+                driver.Milestone($"{name} mined out");
+            }
         }
     }
 
