@@ -18,12 +18,10 @@ public static class StoreProductTitle
 
     public static string Of(string productId, ShopProductConfig? product, LocalizationSettings localization)
     {
-        if (product?.Reward is CurrencyReward pack && CurrencyNameKey(pack.CurrencyType) is { } nameKey)
-            return CurrencyPack(productId, pack.Amount, localization.GetString(nameKey), localization.GetString(CurrencyPackKey));
-
-        var key = TitleKeyPrefix + productId;
-        var title = localization.GetString(key);
-        return title == key ? InWords(productId) : title;
+        var title = product?.Reward is CurrencyReward pack && CurrencyNameKey(pack.CurrencyType) is { } nameKey
+            ? CurrencyPack(productId, pack.Amount, Text(localization, nameKey), Text(localization, CurrencyPackKey))
+            : Text(localization, TitleKeyPrefix + productId);
+        return title ?? InWords(productId);
     }
 
     /// <summary>The product id in words ("no_ads" is "No ads"): the last resort of a product without a title.</summary>
@@ -44,8 +42,17 @@ public static class StoreProductTitle
         return null;
     }
 
-    private static string CurrencyPack(string productId, int amount, string currencyName, string format)
+    /// <summary>The key's text, or null where no table has it (the settings hand back the key itself).</summary>
+    private static string? Text(LocalizationSettings localization, string key)
     {
+        var text = localization.GetString(key);
+        return text == key ? null : text;
+    }
+
+    private static string? CurrencyPack(string productId, int amount, string? currencyName, string? format)
+    {
+        if (currencyName == null || format == null)
+            return null;
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format, amount.ToString(CultureInfo.InvariantCulture), currencyName);
@@ -53,7 +60,7 @@ public static class StoreProductTitle
         catch (FormatException)
         {
             Log.Error($"The store title \"{format}\" is no format text; \"{productId}\" is shown by its id.");
-            return InWords(productId);
+            return null;
         }
     }
 }
