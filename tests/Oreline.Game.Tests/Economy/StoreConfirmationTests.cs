@@ -1,3 +1,4 @@
+using Oreline.Engine.Localization;
 using Oreline.Engine.Timing;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
@@ -12,9 +13,12 @@ namespace Oreline.Game.Tests.Economy;
 
 public class StoreConfirmationTests
 {
-    private static (GameRun Run, StorePurchasePopup Popup, Engine.Tasks.FrameTask<bool> Purchase) AskToBuy(TempDataFolder folder, string productId)
+    private static (GameRun Run, StorePurchasePopup Popup, Engine.Tasks.FrameTask<bool> Purchase) AskToBuy(TempDataFolder folder, string productId,
+        string language = "en")
     {
         var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0))).Start();
+        var localization = LocalizationSettings.Of(run.Scene);
+        localization.SelectedLocale = localization.AvailableLocales.Single(locale => locale.Code == language);
         var mediator = Mediator.Of(run.Scene);
         var price = mediator.Get<InAppPurchasesManager>()!.GetProduct(productId)!.Price;
         var purchase = mediator.Get<PriceService>()!.TryPurchase(price, string.Empty);
@@ -30,7 +34,7 @@ public class StoreConfirmationTests
         using var folder = new TempDataFolder();
         var (run, popup, purchase) = AskToBuy(folder, "crystals_450");
 
-        Assert.Equal("Crystals 450", popup.productNameLabel!.Text);
+        Assert.Equal("450 Crystals", popup.productNameLabel!.Text);
         Assert.Equal("$4.99", popup.priceLabel!.Text);
         Assert.False(purchase.IsCompleted);
         Assert.Empty(run.PlayerDB.purchasedProductsIds);
@@ -42,6 +46,41 @@ public class StoreConfirmationTests
         Assert.Equal(buy ? ["crystals_450"] : [], run.PlayerDB.purchasedProductsIds);
         Assert.Null(run.Scene.FindObjectOfType<StorePurchasePopup>());
         Assert.Equal(["purchase", buy ? "purchased" : "cancelled"], SdkLogLines.Calls(folder, "store"));
+    }
+
+    [Theory]
+    [InlineData("ru", "crystals_450", "Кристаллы: 450")]
+    [InlineData("de", "crystals_80", "80 Kristalle")]
+    [InlineData("fr", "no_ads", "Supprimer les pubs")]
+    [InlineData("es", "premium_pass", "Pase prémium")]
+    public void The_store_popup_names_the_product_in_the_players_language(string language, string productId, string title)
+    {
+        using var folder = new TempDataFolder();
+        var (_, popup, _) = AskToBuy(folder, productId, language);
+
+        Assert.Equal(title, popup.productNameLabel!.Text);
+    }
+
+    [Fact]
+    public void Every_product_sold_for_money_has_a_title_in_every_language_beyond_its_english_id()
+    {
+        var content = ShippedContent.Library;
+        var localization = new LocalizationSettings();
+        localization.Initialize(content.StringTables.Select(t => new StringTable(new Locale(t.Code, t.NativeName),
+            t.Entries.ToDictionary(e => e.Key, e => e.Text))).ToList(), null, "en");
+        var untitled = new List<string>();
+        foreach (var locale in localization.AvailableLocales.Where(l => l.Code != "en"))
+        {
+            localization.SelectedLocale = locale;
+            foreach (var product in content.ShopProductsConfig.Products.Where(p => p.Price is InAppPurchasePrice))
+            {
+                var title = StoreProductTitle.Of(product.Id, product, localization);
+                if (title == StoreProductTitle.InWords(product.Id) || title.Contains('{'))
+                    untitled.Add($"{locale.Code} {product.Id}: {title}");
+            }
+        }
+
+        Assert.Empty(untitled);
     }
 
     [Fact]

@@ -70,9 +70,16 @@ public sealed partial class Grinder
 
     private void SendCleanPiece(ResourceType type, bool withConveyor)
     {
-        if (outputGroups.Length == 0 || resourcesManager?.GetResource(type, ResourceGradeType.OreClean) is not { } piece)
+        if (outputGroups.Length == 0)
             return;
         var group = GetResourceOutputGroup(type);
+        if (TryHoldBack(group.outputResourcesZone, type) || resourcesManager?.GetResource(type, ResourceGradeType.OreClean) is not { } piece)
+            return;
+        SendCleanPiece(piece, group, withConveyor);
+    }
+
+    private void SendCleanPiece(Resource piece, GrinderOutputGroup group, bool withConveyor)
+    {
         piecesOnTheirWay.Add((piece, group.outputResourcesZone));
         ResourceAnimation(piece, withConveyor ? GetFreeConveyorSlot() : null, group).Forget();
     }

@@ -9,7 +9,8 @@ namespace Oreline.Game.Mining;
 /// At the pause save the ore sack's load, the pieces jumping in, the waiting counts and the clean pieces
 /// on their way are written as save-only entries of the output zones, as if all of it had been ground:
 /// the counts are converted on a copy, so the grinder runs on after a minimise and nothing is lost after
-/// a close. Resume takes back exactly those entries.
+/// a close. Resume takes back exactly those entries. Output waiting for room is in the saved list
+/// already; a restart lays out no more than a zone holds and the rest waits again.
 /// </summary>
 public sealed partial class Grinder
 {

@@ -78,7 +78,7 @@ public sealed partial class Grinder : Component
         foreach (var group in outputGroups)
         {
             var zone = group.outputResourcesZone;
-            zone.Setup(Name + "_" + zone.Name);
+            SetupOutputZone(zone);
             if (resourcesManager == null)
                 continue;
             foreach (var type in resourcesManager.GetResourcesTypesByRace(zone.ResourceRaceType))

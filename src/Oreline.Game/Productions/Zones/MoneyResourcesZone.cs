@@ -80,7 +80,8 @@ public sealed partial class MoneyResourcesZone : Component, IResourceReceiver, I
         if (resourcesGridPattern != null)
             resourcesGridPattern = new PrewarmGridPattern(resourcesGridPattern.Data);
         RestoreBills();
-        hasOverflowResources = MoneyValue / BillValue > maxVisibleResourcesAmount;
+        // Restored bills carry a fresh bill's value; when that is not the saved total, the next collection spreads the total over them.
+        hasOverflowResources = !MoneyValue.Equals(containResources.Count * BillValue);
         if (zoneView != null)
             InteractZoneViewDefaultScale = zoneView.Transform.LocalScale;
     }
@@ -144,6 +145,9 @@ public sealed partial class MoneyResourcesZone : Component, IResourceReceiver, I
     {
         if (resourcesManager == null)
             return;
+        // Money saved without a bill (a save-time credit worth less than one) gets one, or it could not be collected.
+        if (SavedBills.Count == 0 && MoneyValue >= 1d)
+            SavedBills.Add(Managers.ResourceType.Money);
         var root = GetResourceReceiveRootPoint();
         foreach (var _ in SavedBills)
         {

@@ -88,7 +88,14 @@ public partial class ResourcesZone : Component, IResourceReceiver, IInteractable
     public IReadOnlyList<Resource> ContainResources => containResources;
 
     /// <summary>Called once by the owner: registers the zone and lays the saved pieces out on the grid.</summary>
-    public virtual void Setup(string zoneId)
+    public virtual void Setup(string zoneId) => Setup(zoneId, surplus: null);
+
+    /// <summary>
+    /// Like <see cref="Setup(string)"/>, but lays out no more saved pieces than the capacity: the saved
+    /// entries past it stay in the saved list only, as cached entries, and their kinds are added to
+    /// <paramref name="surplus"/> for the owner to bring in as room frees.
+    /// </summary>
+    public void Setup(string zoneId, List<ResourceType>? surplus)
     {
         id = zoneId;
         InteractZoneViewDefaultScale = interactZoneView != null ? interactZoneView.Transform.LocalScale : Vector3.One;
@@ -99,7 +106,7 @@ public partial class ResourcesZone : Component, IResourceReceiver, IInteractable
         savedResources = saved;
         resourcesGridPattern = RebuildGridPattern(resourcesGridPattern);
         mediator.Get<ShopController>()?.RegisterResourcesZone(this);
-        RestoreResources(mediator.Get<ResourcesManager>());
+        RestoreResources(mediator.Get<ResourcesManager>(), surplus);
     }
 
     public virtual void SetCapacity(int newCapacity)
@@ -142,13 +149,19 @@ public partial class ResourcesZone : Component, IResourceReceiver, IInteractable
         _ => pattern,
     };
 
-    private void RestoreResources(ResourcesManager? resourcesManager)
+    private void RestoreResources(ResourcesManager? resourcesManager, List<ResourceType>? surplus)
     {
         if (resourcesManager == null || savedResources.Count == 0)
             return;
         var root = GetResourceReceiveRootPoint();
         foreach (var resourceType in savedResources)
         {
+            if (surplus != null && containResources.Count >= capacity)
+            {
+                surplus.Add(resourceType);
+                continue;
+            }
+
             // An unknown kind is logged by the catalogue; its saved entry stays for a later version that knows it.
             var resource = resourcesManager.GetResource(resourceType, resourceGradeType);
             if (resource == null)

@@ -1,5 +1,6 @@
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Managers;
+using Oreline.Game.Productions.Resources;
 using Oreline.Game.Productions.Zones;
 using Oreline.Game.World;
 
@@ -36,20 +37,32 @@ public sealed class MoneyPileTests
         Assert.Equal(last, pile.ContainResources[^1].CurrentValue);
     }
 
-    [Fact]
-    public void Restored_bills_carry_a_fresh_value_and_what_they_do_not_carry_waits_for_the_next_spread()
+    [Theory]
+    [InlineData(12, 70d, 12)]
+    [InlineData(4, 24d, 4)]
+    [InlineData(1, 2d, 1)]
+    [InlineData(0, 4d, 1)]
+    [InlineData(0, 0.3d, 0)]
+    public void A_restarted_pile_shows_its_saved_bills_and_collecting_it_pays_exactly_the_saved_total(int entries, double total, int bills)
     {
         using var folder = new TempDataFolder();
-        var shop = new ShopRun(folder, record => SeedPile(record, 12, 70d));
+        var shop = new ShopRun(folder, record => SeedPile(record, entries, total));
         var pile = Pile(shop);
-        Assert.Equal(12, pile.GetResourcesAmount());
+        Assert.Equal(bills, pile.GetResourcesAmount());
         Assert.All(pile.ContainResources, bill => Assert.Equal(5d, bill.CurrentValue));
+        Assert.Equal(bills, shop.PlayerDB.zonesResourcesData[PileId].Count);
 
         pile.PrepareInteraction();
+        var collected = 0d;
         while (pile.HasResources())
-            shop.Run.Scene.Destroy(pile.GetResource().GameObject);
+        {
+            var bill = (Money)pile.GetResource();
+            collected += bill.CurrentValue;
+            shop.Run.Scene.Destroy(bill.GameObject);
+        }
 
-        Assert.Equal(10d, pile.MoneyValue);
+        Assert.Equal(bills == 0 ? 0d : total, collected);
+        Assert.Equal(bills == 0 ? total : 0d, pile.MoneyValue);
         Assert.Empty(shop.PlayerDB.zonesResourcesData[PileId]);
     }
 

@@ -1,4 +1,5 @@
 using Oreline.Engine.Diagnostics;
+using Oreline.Engine.Localization;
 using Oreline.Engine.Purchases;
 using Oreline.Engine.Tasks;
 using Oreline.Game.Purchases.Price.InApp;
@@ -19,19 +20,13 @@ public sealed partial class InAppPurchasesManager
 
         try
         {
-            return await store.Purchase(new InAppStoreProduct(price.ProductId, ProductTitle(price.ProductId), price.GetPriceText()));
+            var title = StoreProductTitle.Of(price.ProductId, GetProduct(price.ProductId), LocalizationSettings.Of(Scene));
+            return await store.Purchase(new InAppStoreProduct(price.ProductId, title, price.GetPriceText()));
         }
         catch (Exception exception)
         {
             Log.Exception(exception, $"The store failed to sell \"{price.ProductId}\"");
             return false;
         }
-    }
-
-    /// <summary>The name the store shows: the product id in words ("crystals_450" is "Crystals 450").</summary>
-    public static string ProductTitle(string productId)
-    {
-        var words = productId.Replace('_', ' ').Trim();
-        return words.Length == 0 ? words : char.ToUpperInvariant(words[0]) + words[1..];
     }
 }

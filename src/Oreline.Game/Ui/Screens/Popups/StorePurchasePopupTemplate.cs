@@ -22,8 +22,11 @@ public sealed class StorePurchasePopupTemplate : ScreenTemplate<StorePurchasePop
         popup.closeButton = parts.CloseButton;
 
         var body = parts.Body.Transform;
-        popup.productNameLabel = UiNodes.Node(scene, "ProductName", body, new Vector2(760f, 90f), new Vector2(0.5f, 1f))
-            .AddLabel(string.Empty, 58f, UiPalette.PopupText);
+        var productName = UiNodes.Node(scene, "ProductName", body, new Vector2(760f, 90f), new Vector2(0.5f, 1f));
+        popup.productNameLabel = productName.AddLabel(string.Empty, 58f, UiPalette.PopupText);
+        // A long title in some languages gets smaller rather than running into the price.
+        popup.productNameLabel.WordWrap = false;
+        productName.GameObject.AddComponent<ShrinkTextToFit>();
         popup.priceLabel = UiNodes.Node(scene, "Price", body, new Vector2(760f, 90f), new Vector2(0.5f, 1f), new Vector2(0f, -110f))
             .AddLabel(string.Empty, 70f, UiPalette.PopupText);
         popup.priceLabel.WordWrap = false;
