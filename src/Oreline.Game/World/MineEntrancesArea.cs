@@ -218,10 +218,11 @@ public static class MineEntrancesArea
     private static GameObject BuildFocusCamera(Scene scene, Transform origin)
     {
         var cameraObject = scene.CreateObject("FocusCamera", origin);
-        // From behind and above, the way the player's camera looks at the yard, so left stays left.
-        var offset = new Vector3(0f, 7f, -4.5f);
+        // From behind and above, the way the player's camera looks at the yard, so left stays left; steep
+        // enough that the beam, the wheel and the name sign stand below the check marks it shows.
+        var offset = new Vector3(0f, 8.5f, -2.2f);
         cameraObject.Transform.LocalPosition = offset;
-        cameraObject.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, 0.3f, 0.8f) - offset);
+        cameraObject.Transform.LocalRotation = Rotations.LookRotation(new Vector3(0f, 0.3f, 1.2f) - offset);
         var camera = cameraObject.AddComponent<VirtualCamera>();
         camera.Priority = FocusPriority;
         camera.FieldOfView = 50f;
