@@ -1,6 +1,7 @@
 using Oreline.Engine.Hosting;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Timing;
+using Oreline.Game.Configs;
 using Oreline.Game.Core;
 using Oreline.Game.Managers;
 using Oreline.Game.Mining.Shop;
@@ -11,7 +12,8 @@ namespace Oreline.Benchmarks;
 /// <summary>
 /// The whole game scene with every department bought and trading, both fabricators working and 300
 /// pieces lying in the zones: trucks loading and paying, belts, presses, price boards and piles.
-/// <see cref="TopUp"/> refills the zones, so a run of frames after it has work in all of them.
+/// <see cref="TopUp"/> refills the zones, so a run of frames after it has work in all of them. With
+/// movers hired, the grinder's clean pieces are refilled too and the movers carry them to the departments.
 /// </summary>
 internal sealed class ShopTradingScene : IDisposable
 {
@@ -20,14 +22,18 @@ internal sealed class ShopTradingScene : IDisposable
     private readonly (ResourcesZone Zone, ResourceType Kind, ResourceGradeType Grade, int Count)[] fills;
     private readonly MoneyResourcesZone[] moneyPiles;
 
-    public ShopTradingScene()
+    public ShopTradingScene(int movers = 0)
     {
         var runner = new SceneRunner(Scene);
         runner.RunFrames(1);
-        var shop = Mediator.Of(Scene).Get<ShopController>()!;
-        catalogue = Mediator.Of(Scene).Get<ResourcesManager>()!;
+        var mediator = Mediator.Of(Scene);
+        var shop = mediator.Get<ShopController>()!;
+        catalogue = mediator.Get<ResourcesManager>()!;
         foreach (var department in shop.SalesDepartments)
             department.PurchaseZone?.ForcePurchase();
+        var workers = mediator.Get<WorkersManager>()!;
+        for (var i = 0; i < movers; i++)
+            workers.SpawnWorker(WorkerType.Mover)!.Run(0f);
         runner.RunFrames(240);
         moneyPiles = shop.SalesDepartments.Select(department => department.MoneyZone).ToArray();
         var ore = shop.SalesDepartments[0];
@@ -41,6 +47,16 @@ internal sealed class ShopTradingScene : IDisposable
             (ingot.Fabricator!.RecyclingResourcesZone, ResourceType.Copper, ResourceGradeType.OreClean, 45),
             (gem.Fabricator!.RecyclingResourcesZone, ResourceType.Ruby, ResourceGradeType.OreClean, 45),
         ];
+        if (movers > 0)
+        {
+            fills =
+            [
+                .. fills,
+                (RouteSource(shop, "CleanOreToOreSales"), ResourceType.Copper, ResourceGradeType.OreClean, 60),
+                (RouteSource(shop, "CleanGemToGemPress"), ResourceType.Ruby, ResourceGradeType.OreClean, 60),
+            ];
+        }
+
         TopUp();
         runner.RunFrames(120);
     }
@@ -69,6 +85,9 @@ internal sealed class ShopTradingScene : IDisposable
     }
 
     public void Frame() => Scene.RunFrame(GameTime.FrameStep);
+
+    private static ResourcesZone RouteSource(ShopController shop, string routeId) =>
+        shop.resourcesLogisticsData.First(route => route.id == routeId).fromResourcesZone!;
 
     public void Dispose() => game.Dispose();
 }

@@ -59,17 +59,22 @@ public sealed class FrameCompletionSource<TResult> : IFrameTaskSource<TResult>
 
     TResult IFrameTaskSource<TResult>.GetResult(short token)
     {
+        ((IFrameTaskSource)this).TakeOutcome(token)?.Throw();
+        return result;
+    }
+
+    void IFrameTaskSource.GetResult(short token) => ((IFrameTaskSource<TResult>)this).GetResult(token);
+
+    ExceptionDispatchInfo? IFrameTaskSource.TakeOutcome(short token)
+    {
         lock (gate)
         {
             if (status == FrameTaskStatus.Pending)
                 throw new InvalidOperationException("The completion source has not completed yet.");
         }
 
-        failure?.Throw();
-        return result;
+        return failure;
     }
-
-    void IFrameTaskSource.GetResult(short token) => ((IFrameTaskSource<TResult>)this).GetResult(token);
 
     private bool TryComplete(FrameTaskStatus outcome, TResult value, ExceptionDispatchInfo? error)
     {

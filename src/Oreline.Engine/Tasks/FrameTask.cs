@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using Oreline.Engine.Diagnostics;
 
 namespace Oreline.Engine.Tasks;
@@ -67,6 +68,9 @@ public readonly partial struct FrameTask
     }
 
     internal void GetResult() => source?.GetResult(token);
+
+    /// <summary>Takes the outcome of a completed task without throwing: its failure, or null.</summary>
+    internal ExceptionDispatchInfo? TakeOutcome() => source?.TakeOutcome(token);
 
     // Apart from Forget: a closure's captures are made at the start of the method that holds them.
     private static void ObserveLater(IFrameTaskSource source, short token) =>

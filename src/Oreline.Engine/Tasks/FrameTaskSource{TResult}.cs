@@ -46,17 +46,19 @@ internal abstract class FrameTaskSource<TResult> : IFrameTaskSource<TResult>, IF
 
     public TResult GetResult(short token)
     {
-        CheckToken(token);
-        if (status == FrameTaskStatus.Pending)
-            throw new InvalidOperationException("The frame task has not completed yet.");
+        CheckCompleted(token);
         var value = result;
-        var error = failure;
-        OnResultTaken();
-        error?.Throw();
+        TakeFailure()?.Throw();
         return value;
     }
 
     void IFrameTaskSource.GetResult(short token) => GetResult(token);
+
+    public ExceptionDispatchInfo? TakeOutcome(short token)
+    {
+        CheckCompleted(token);
+        return TakeFailure();
+    }
 
     protected bool TrySetResult(TResult value)
     {
@@ -106,6 +108,20 @@ internal abstract class FrameTaskSource<TResult> : IFrameTaskSource<TResult>, IF
         var next = continuation;
         continuation = null;
         next?.Invoke();
+    }
+
+    private void CheckCompleted(short token)
+    {
+        CheckToken(token);
+        if (status == FrameTaskStatus.Pending)
+            throw new InvalidOperationException("The frame task has not completed yet.");
+    }
+
+    private ExceptionDispatchInfo? TakeFailure()
+    {
+        var error = failure;
+        OnResultTaken();
+        return error;
     }
 
     private void CheckToken(short token)

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Oreline.Engine.Tasks;
 
 /// <summary>
@@ -11,4 +13,7 @@ internal interface IFrameTaskSource
     void OnCompleted(Action continuation, short token);
 
     void GetResult(short token);
+
+    /// <summary>Reads the outcome as <see cref="GetResult"/> does, but hands a failure back instead of throwing it.</summary>
+    ExceptionDispatchInfo? TakeOutcome(short token);
 }

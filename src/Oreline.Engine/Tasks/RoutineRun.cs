@@ -1,19 +1,30 @@
+using Oreline.Engine.Diagnostics;
+
 namespace Oreline.Engine.Tasks;
 
 /// <summary>
 /// One run of a routine body, pooled by its scheduler. Its stop source is reset and kept between
 /// runs unless it was cancelled; the link to the owner's token is a registration dropped at the end.
+/// A stopped body leaves its wait by a cancellation; the run takes that outcome without throwing it again.
 /// </summary>
 internal sealed class RoutineRun
 {
+    private const string FailureContext = "A fire-and-forget task failed";
+
     private static readonly Action<object?> CancelStop = static state => ((RoutineRun)state!).stop.Cancel();
 
     private readonly Stack<RoutineRun> pool;
+    private readonly Action finishBody;
     private CancellationTokenSource stop = new();
     private CancellationTokenRegistration ownerLink;
+    private FrameTask running;
     private bool finished = true;
 
-    public RoutineRun(Stack<RoutineRun> pool) => this.pool = pool;
+    public RoutineRun(Stack<RoutineRun> pool)
+    {
+        this.pool = pool;
+        finishBody = FinishBody;
+    }
 
     /// <summary>Counts the runs: a handle from an earlier one no longer matches.</summary>
     public int Generation { get; private set; }
@@ -26,7 +37,7 @@ internal sealed class RoutineRun
         finished = false;
         ownerLink = owner.UnsafeRegister(CancelStop, this);
         var routine = new Routine(this);
-        Run(body).Forget();
+        Run(body);
         return routine;
     }
 
@@ -36,23 +47,49 @@ internal sealed class RoutineRun
             stop.Cancel();
     }
 
-    private async FrameTask Run(Func<CancellationToken, FrameTask> body)
+    private void Run(Func<CancellationToken, FrameTask> body)
     {
-        try
-        {
-            if (!stop.IsCancellationRequested)
-                await body(stop.Token);
-        }
-        catch (OperationCanceledException) when (stop.IsCancellationRequested)
-        {
-        }
-        finally
+        if (stop.IsCancellationRequested)
         {
             End();
+            return;
         }
+
+        try
+        {
+            running = body(stop.Token);
+        }
+        catch (Exception exception)
+        {
+            End(exception);
+            return;
+        }
+
+        if (running.IsCompleted)
+            FinishBody();
+        else
+            running.OnCompleted(finishBody);
     }
 
-    private void End()
+    private void FinishBody()
+    {
+        var task = running;
+        running = default;
+        Exception? failure;
+        try
+        {
+            failure = task.TakeOutcome()?.SourceException;
+        }
+        catch (Exception exception)
+        {
+            failure = exception;
+        }
+
+        End(failure);
+    }
+
+    // A cancellation is how a stopped body, or one whose own token ended, leaves: it is not a failure.
+    private void End(Exception? failure = null)
     {
         finished = true;
         ownerLink.Unregister();
@@ -64,5 +101,7 @@ internal sealed class RoutineRun
         }
 
         pool.Push(this);
+        if (failure is not null and not OperationCanceledException)
+            Log.Exception(failure, FailureContext);
     }
 }

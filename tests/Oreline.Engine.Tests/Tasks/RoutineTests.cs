@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Tasks;
 
@@ -53,6 +54,39 @@ public class RoutineTests
         Assert.Equal(0, clock.Tasks.PendingWaitCount);
         Assert.Empty(log.Lines);
         routine.Stop();
+    }
+
+    [Fact]
+    public void AStoppedRoutineLeavesByTheOneCancellationOfItsWaitAndTheRunDoesNotThrowItAgain()
+    {
+        var clock = new FrameClock();
+        var thread = Environment.CurrentManagedThreadId;
+        var thrown = new List<Exception>();
+        void Count(object? sender, FirstChanceExceptionEventArgs e)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                thrown.Add(e.Exception);
+        }
+
+        var routine = clock.Tasks.StartRoutine(async token =>
+        {
+            while (true)
+                await clock.Tasks.NextFrame(token);
+        }, CancellationToken.None);
+        clock.Step(2);
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        try
+        {
+            routine.Stop();
+            clock.Step(1);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+
+        Assert.IsType<OperationCanceledException>(Assert.Single(thrown));
+        Assert.Equal(0, clock.Tasks.PendingWaitCount);
     }
 
     [Fact]
