@@ -19,9 +19,26 @@ public sealed partial class Mover : Worker
 
     public NavigationAgent? agent;
 
+    // One trip record and one set of hand-over signals for the mover's whole life, so a trip allocates none.
+    private readonly MoverTargetData trip = new();
+    private readonly Action endTaking;
+    private readonly Func<bool> isTakingNow;
+    private readonly Action endGiving;
+    private readonly Func<bool> isGivingNow;
+
     private UpgradeConfig? upgradeConfig;
     private ShopController? shopController;
     private UpgradesManager? upgradesManager;
+    private bool isTaking;
+    private bool isGiving;
+
+    public Mover()
+    {
+        endTaking = () => isTaking = false;
+        isTakingNow = () => isTaking;
+        endGiving = () => isGiving = false;
+        isGivingNow = () => isGiving;
+    }
 
     /// <summary>The route of the trip under way, or none.</summary>
     public MoverTargetData? TargetData { get; private set; }
@@ -91,32 +108,33 @@ public sealed partial class Mover : Worker
         }
     }
 
-    /// <summary>One trip; true when it was made.</summary>
-    public async FrameTask<bool> TryFillingResourcesZone(CancellationToken token)
+    /// <summary>One trip; true when it was made. Asking finds no route most of the time, so that answer is given without starting a method of its own.</summary>
+    public FrameTask<bool> TryFillingResourcesZone(CancellationToken token) =>
+        shopController != null && shopController.TryGetMoverTargetData(this, trip) ? FillResourcesZone(token) : new FrameTask<bool>(false);
+
+    private async FrameTask<bool> FillResourcesZone(CancellationToken token)
     {
-        if (shopController == null || !shopController.TryGetMoverTargetData(this, out var data))
-            return false;
-        TargetData = data;
-        var source = data.fromResourcesZone!;
+        TargetData = trip;
+        var source = trip.fromResourcesZone!;
         await Move(source.NpcInteractPoint, token);
         // Emptied by someone else on the way: the trip is dropped, the reservation kept until the next ask.
         if (!source.HasResources())
             return false;
 
         var tasks = Scene.Tasks;
-        var isTaking = true;
-        var taking = this.StartRoutine(AcceptingResourcesRoutine(source, Backpack.GetAvailableSlotsAmount(), withDelay: false, () => isTaking = false));
-        await tasks.WaitWhile(() => isTaking, token);
+        isTaking = true;
+        var taking = this.StartRoutine(AcceptingResourcesRoutine(source, Backpack.GetAvailableSlotsAmount(), withDelay: false, endTaking));
+        await tasks.WaitWhile(isTakingNow, token);
         taking.Stop();
-        data.fromResourcesZone = null;
+        trip.fromResourcesZone = null;
 
-        var destination = data.toResourcesZone!;
+        var destination = trip.toResourcesZone!;
         await Move(destination.NpcInteractPoint, token);
-        var isGiving = true;
-        var giving = this.StartRoutine(SendingResourcesRoutine(destination, Backpack.GetResourcesAmount(), () => isGiving = false));
-        await tasks.WaitWhile(() => isGiving, token);
+        isGiving = true;
+        var giving = this.StartRoutine(SendingResourcesRoutine(destination, Backpack.GetResourcesAmount(), endGiving));
+        await tasks.WaitWhile(isGivingNow, token);
         giving.Stop();
-        data.toResourcesZone = null;
+        trip.toResourcesZone = null;
         return true;
     }
 }

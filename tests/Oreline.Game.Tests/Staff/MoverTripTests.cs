@@ -49,6 +49,21 @@ public sealed class MoverTripTests
     }
 
     [Fact]
+    public void Movers_asking_again_and_again_while_no_route_has_work_allocate_nothing()
+    {
+        var staff = new StaffFixture(savedMovers: 3);
+        staff.Route("ore", new Vector3(0f, 0f, -5f), new Vector3(0f, 0f, 5f), pieces: 0);
+        staff.Workers.Setup();
+        staff.RunSeconds(2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        staff.RunSeconds(3f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(staff.Movers, mover => Assert.Null(mover.TargetData));
+    }
+
+    [Fact]
     public void A_mover_that_cannot_reach_its_destination_stands_half_a_second_and_gives_from_where_it_is()
     {
         var staff = new StaffFixture(savedMovers: 1);

@@ -41,24 +41,24 @@ public sealed partial class ShopController
     /// <summary>Each mover at its set-up.</summary>
     public void RegistrationMover(Mover mover) => movers.Add(mover);
 
-    /// <summary>The best open route for the mover, weighed against what the other movers already took on.</summary>
-    public bool TryGetMoverTargetData(Mover mover, out MoverTargetData targetData) => TryGetMoverTargetData(mover.Capacity, out targetData);
+    /// <summary>The best open route for the mover, weighed against what the other movers already took on, written into <paramref name="targetData"/>.</summary>
+    public bool TryGetMoverTargetData(Mover mover, MoverTargetData targetData) => TryGetMoverTargetData(mover.Capacity, targetData);
 
     /// <summary>
     /// The best open route for a mover of this capacity: pieces other movers are walking to fetch
     /// are not counted, each mover already on a route lowers its score, and full non-trading
-    /// destinations are taken only when nothing else qualifies.
+    /// destinations are taken only when nothing else qualifies. What the record held before is dropped.
     /// </summary>
-    public bool TryGetMoverTargetData(int capacity, out MoverTargetData targetData)
+    public bool TryGetMoverTargetData(int capacity, MoverTargetData targetData)
     {
-        targetData = new MoverTargetData();
+        targetData.Clear();
         return TryChooseMoverRoute(capacity, skipFullInputs: true, targetData) || TryChooseMoverRoute(capacity, skipFullInputs: false, targetData);
     }
 
     /// <summary>The super mover takes the fullest source whose route scores best; locks and reservations do not apply.</summary>
-    public bool TryGetSuperMoverTargetData(out MoverTargetData targetData)
+    public bool TryGetSuperMoverTargetData(MoverTargetData targetData)
     {
-        targetData = new MoverTargetData();
+        targetData.Clear();
         var bestCount = 0;
         var bestScore = 0f;
         foreach (var route in availableResourcesLogisticsList)

@@ -22,17 +22,19 @@ public sealed class ShopControllerTests
         var source = carry.ZoneHolding("source", Copper(10));
         var target = carry.Zone("target");
         carry.Shop.resourcesLogisticsData.Add(Route("ore", source, target));
-        Assert.False(carry.Shop.TryGetMoverTargetData(6, out _));
+        // One record for every ask, as a mover keeps it: a failed ask must not leave the last route in it.
+        var trip = new MoverTargetData();
+        Assert.False(carry.Shop.TryGetMoverTargetData(6, trip));
 
         carry.Shop.RegisterLogisticsTargetZone(target);
-        Assert.True(carry.Shop.TryGetMoverTargetData(6, out var trip));
+        Assert.True(carry.Shop.TryGetMoverTargetData(6, trip));
         Assert.Equal(("ore", 6), (trip.routeId, trip.targetResourcesAmount));
         Assert.Same(target, trip.toResourcesZone);
 
         source.IsLockForStaffTarget = true;
-        Assert.False(carry.Shop.TryGetMoverTargetData(6, out _));
-        Assert.True(carry.Shop.TryGetSuperMoverTargetData(out var superTrip));
-        Assert.Equal(10, superTrip.targetResourcesAmount);
+        Assert.False(carry.Shop.TryGetMoverTargetData(6, trip));
+        Assert.True(carry.Shop.TryGetSuperMoverTargetData(trip));
+        Assert.Equal(10, trip.targetResourcesAmount);
     }
 
     [Fact]
@@ -47,14 +49,15 @@ public sealed class ShopControllerTests
         carry.Shop.resourcesLogisticsData.Add(Route("to empty", small, empty));
         carry.Shop.RegisterLogisticsTargetZone(full);
 
-        Assert.True(carry.Shop.TryGetMoverTargetData(6, out var onlyFull));
-        Assert.Equal("to full", onlyFull.routeId);
+        var trip = new MoverTargetData();
+        Assert.True(carry.Shop.TryGetMoverTargetData(6, trip));
+        Assert.Equal("to full", trip.routeId);
 
         carry.Shop.RegisterLogisticsTargetZone(empty);
-        Assert.True(carry.Shop.TryGetMoverTargetData(6, out var trip));
+        Assert.True(carry.Shop.TryGetMoverTargetData(6, trip));
         Assert.Equal("to empty", trip.routeId);
-        Assert.True(carry.Shop.TryGetSuperMoverTargetData(out var superTrip));
-        Assert.Equal(("to full", 5), (superTrip.routeId, superTrip.targetResourcesAmount));
+        Assert.True(carry.Shop.TryGetSuperMoverTargetData(trip));
+        Assert.Equal(("to full", 5), (trip.routeId, trip.targetResourcesAmount));
     }
 
     [Fact]
