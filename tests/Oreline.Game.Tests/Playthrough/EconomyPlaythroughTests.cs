@@ -1,5 +1,3 @@
-using Oreline.Engine.Timing;
-using Oreline.Game.Productions.Zones;
 using Xunit.Abstractions;
 
 namespace Oreline.Game.Tests.Playthrough;
@@ -34,33 +32,10 @@ public class EconomyPlaythroughTests(ITestOutputHelper output)
     /// <summary>Plays from a fresh save until three purchases are made and the first mine's levels are done, or the time is up.</summary>
     private Pace Play(int seed)
     {
-        using var folder = new TempDataFolder();
-        var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc)), seed: seed).Start();
-        var driver = new PlaythroughDriver(run, output);
-        var watch = run.Scene.CreateObject("ProgressWatch").AddComponent<ShopProgressWatch>();
-        watch.until = GameLimit;
-        driver.Wait(1.5f);
-        driver.Milestone("game started");
-        var play = new ShopPlayer(driver, output);
-        // The first purchase zone comes in once the opening is over.
-        driver.WaitUntil(() => driver.Scene.FindObjectsOfType<PurchaseZone>().Any(zone => zone.IsActive), 15f, "the first purchase zone");
-
-        watch.OnPurchase += (name, _) => driver.Milestone($"purchase {watch.Purchases.Count} ({name})");
-        while (driver.GameSeconds < GameLimit && (watch.Purchases.Count < 3 || play.CompletedLevels < MineLevels))
-        {
-            try
-            {
-                play.Step();
-            }
-            catch (Exception stuck) when (stuck is TimeoutException or InvalidOperationException)
-            {
-                // The driver lost its way (rock it cannot reach, a walk held up): it says so and chooses again.
-                output.WriteLine($"playthrough: the driver chose again at {driver.GameSeconds:0.0} s: {stuck.Message}");
-            }
-        }
-
-        driver.Milestone($"longest time without a change {watch.LongestStill:0.0} s (ending at {watch.LongestStillEndedAt})");
-        return new Pace(watch.Purchases.Select(purchase => purchase.At).ToList(), play.CompletedLevels, driver.AdsClosed, watch.LongestStill, watch.LongestStillEndedAt);
+        using var game = new ShopPlaythrough(output, GameLimit, seed);
+        var (watch, play) = (game.Watch, game.Player);
+        game.PlayUntil(() => watch.Purchases.Count >= 3 && play.CompletedLevels >= MineLevels);
+        return new Pace(watch.Purchases.Select(purchase => purchase.At).ToList(), play.CompletedLevels, game.Driver.AdsClosed, watch.LongestStill, watch.LongestStillEndedAt);
     }
 
     private static string Describe(List<float> times, int index) => index < times.Count ? $"{times[index]:0.0} s" : "never";

@@ -44,7 +44,7 @@ public sealed class KioskSightlineTests
                         var target = standing + towardCamera + new Vector3(0f, height, 0f);
                         foreach (var part in parts)
                         {
-                            if (Crosses(part, camera, target))
+                            if (SightLine.Crosses(part, camera, target))
                                 hidden.Add($"{department.GameObject.Name}/{zone.GameObject.Name} at {standing}, height {height}: {part.GameObject.Name}");
                         }
                     }
@@ -63,34 +63,5 @@ public sealed class KioskSightlineTests
         yield return centre;
         foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
             yield return centre + new Vector3(x * half.X, 0f, z * half.Z);
-    }
-
-    /// <summary>Whether the segment passes through the renderer's box, tested in its own space, so a tilted part counts as tilted.</summary>
-    private static bool Crosses(PrimitiveRenderer part, Vector3 from, Vector3 to)
-    {
-        var toLocal = part.Transform.WorldToLocal;
-        var start = Vector3.Transform(from, toLocal);
-        var delta = Vector3.Transform(to, toLocal) - start;
-        var bounds = part.LocalBounds;
-        float enter = 0f, leave = 1f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            float origin = start[axis], step = delta[axis], min = bounds.Min[axis], max = bounds.Max[axis];
-            if (MathF.Abs(step) < 1e-6f)
-            {
-                if (origin < min || origin > max)
-                    return false;
-                continue;
-            }
-
-            var t0 = (min - origin) / step;
-            var t1 = (max - origin) / step;
-            enter = MathF.Max(enter, MathF.Min(t0, t1));
-            leave = MathF.Min(leave, MathF.Max(t0, t1));
-            if (enter > leave)
-                return false;
-        }
-
-        return true;
     }
 }

@@ -43,7 +43,7 @@ public sealed class MineEntranceShowTests
                     var seen = camera.WorldToViewport(point, aspect);
                     if (seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > 1f)
                         faults.Add($"{where}: out of the window");
-                    if (frame.FirstOrDefault(part => Crosses(part, camera.Transform.Position, point)) is { } hiding)
+                    if (frame.FirstOrDefault(part => SightLine.Crosses(part, camera.Transform.Position, point)) is { } hiding)
                         faults.Add($"{where}: behind {hiding.GameObject.Name}");
                     if (UnderSign(camera, aspect, sign, seen))
                         faults.Add($"{where}: under the name sign");
@@ -82,34 +82,5 @@ public sealed class MineEntranceShowTests
         var right = camera.WorldToViewport(sign + camera.Transform.Right * SignHalfSize.X, aspect);
         var up = camera.WorldToViewport(sign + camera.Transform.Up * SignHalfSize.Y, aspect);
         return MathF.Abs(seen.X - centre.X) < MathF.Abs(right.X - centre.X) && MathF.Abs(seen.Y - centre.Y) < MathF.Abs(up.Y - centre.Y);
-    }
-
-    /// <summary>Whether the segment passes through the renderer's box, tested in its own space.</summary>
-    private static bool Crosses(PrimitiveRenderer part, Vector3 from, Vector3 to)
-    {
-        var toLocal = part.Transform.WorldToLocal;
-        var start = Vector3.Transform(from, toLocal);
-        var delta = Vector3.Transform(to, toLocal) - start;
-        var bounds = part.LocalBounds;
-        float enter = 0f, leave = 1f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            float origin = start[axis], step = delta[axis], min = bounds.Min[axis], max = bounds.Max[axis];
-            if (MathF.Abs(step) < 1e-6f)
-            {
-                if (origin < min || origin > max)
-                    return false;
-                continue;
-            }
-
-            var t0 = (min - origin) / step;
-            var t1 = (max - origin) / step;
-            enter = MathF.Max(enter, MathF.Min(t0, t1));
-            leave = MathF.Min(leave, MathF.Max(t0, t1));
-            if (enter > leave)
-                return false;
-        }
-
-        return true;
     }
 }
