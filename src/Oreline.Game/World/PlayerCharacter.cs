@@ -14,7 +14,7 @@ namespace Oreline.Game.World;
 
 /// <summary>
 /// The player: the figure with its walking body (a capsule stopped by the default layer's solids),
-/// the hand column at the figure's hands, the points bills and found items fly to, and the "MAX"
+/// the hand column at the figure's hands, the points bills and found items fly to, and the "Max"
 /// sign over the head, and the mining gear.
 /// </summary>
 public static class PlayerCharacter
@@ -53,7 +53,7 @@ public static class PlayerCharacter
         return player;
     }
 
-    /// <summary>A red tag reading "MAX", floating over the head and facing the camera.</summary>
+    /// <summary>A red tag reading "Max" in the player's language, floating over the head and facing the camera.</summary>
     private static GameObject BuildMaxSign(Scene scene, Transform parent)
     {
         var sign = scene.CreateObject("MaxIndicator", parent);
@@ -64,7 +64,9 @@ public static class PlayerCharacter
         canvas.RectTransform.SizeDelta = new Vector2(110f, 52f);
         var panel = UiNodes.Stretched(scene, "Panel", sign.Transform);
         panel.AddPanel(SignColor).RaycastTarget = false;
-        UiNodes.Stretched(scene, "Label", panel.Transform).AddLabel("MAX", 36f, ColorRgba.White).RaycastTarget = false;
+        var label = UiNodes.Stretched(scene, "Label", panel.Transform);
+        label.AddLocalizedLabel("upgrade_max", 36f, ColorRgba.White);
+        label.GameObject.GetComponent<Label>()!.RaycastTarget = false;
         return sign;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oreline.Engine.Localization;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
 using Oreline.Engine.Timing;
@@ -37,6 +38,25 @@ public sealed class PlayerGearLookTests
         var clearance = screen.Height * 0.01f;
         Assert.True(bar.Bottom - headTopY >= clearance, $"the bar's bottom at {bar.Bottom:0} px sits on the head, whose top is at {headTopY:0} px");
         Assert.True(bar.Bottom - sign.Top >= clearance, $"the bar's bottom at {bar.Bottom:0} px sits on the sign, whose top is at {sign.Top:0} px");
+    }
+
+    /// <summary>The full-hands sign reads in the player's language, and follows a change of language.</summary>
+    [Theory]
+    [InlineData("ru", "Макс")]
+    [InlineData("es", "Máx")]
+    public void The_full_hands_sign_reads_in_the_players_language(string language, string expected)
+    {
+        using var folder = new TempDataFolder();
+        var run = new GameRun(folder, new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0))).Start();
+        var localization = LocalizationSettings.Of(run.Scene);
+        var sign = run.Scene.Objects.First(o => o.Name == "MaxIndicator");
+        sign.SetActive(true);
+        var label = sign.GetComponentsInChildren<Label>().Single();
+        Assert.Equal("Max", label.Text);
+
+        localization.SelectedLocale = localization.AvailableLocales.Single(locale => locale.Code == language);
+
+        Assert.Equal(expected, label.Text);
     }
 
     /// <summary>The mine helmet caps the head and its lamp stands out in front; neither is swallowed by the head's ball.</summary>
