@@ -19,7 +19,7 @@ public sealed partial class Mover : Worker
 
     public NavigationAgent? agent;
 
-    // One trip record and one set of hand-over signals for the mover's whole life, so a trip allocates none.
+    // One trip record and one set of hand-over signals for the mover's whole life: asking and waiting allocate nothing.
     private readonly MoverTargetData trip = new();
     private readonly Action endTaking;
     private readonly Func<bool> isTakingNow;
@@ -108,7 +108,7 @@ public sealed partial class Mover : Worker
         }
     }
 
-    /// <summary>One trip; true when it was made. Asking finds no route most of the time, so that answer is given without starting a method of its own.</summary>
+    /// <summary>One trip; true when it was made. An ask that finds no route, the usual answer late in a level, returns at once.</summary>
     public FrameTask<bool> TryFillingResourcesZone(CancellationToken token) =>
         shopController != null && shopController.TryGetMoverTargetData(this, trip) ? FillResourcesZone(token) : new FrameTask<bool>(false);
 
