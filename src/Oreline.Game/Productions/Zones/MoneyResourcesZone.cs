@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Oreline.Engine.Diagnostics;
 using Oreline.Engine.Physics;
 using Oreline.Engine.Rendering;
 using Oreline.Engine.Scene;
@@ -79,6 +81,7 @@ public sealed partial class MoneyResourcesZone : Component, IResourceReceiver, I
         resourcesManager = mediator.Get<ResourcesManager>();
         if (resourcesGridPattern != null)
             resourcesGridPattern = new PrewarmGridPattern(resourcesGridPattern.Data);
+        ReplaceTotalBelowZero();
         RestoreBills();
         // Restored bills carry a fresh bill's value; when that is not the saved total, the next collection spreads the total over them.
         hasOverflowResources = !MoneyValue.Equals(containResources.Count * BillValue);
@@ -139,6 +142,18 @@ public sealed partial class MoneyResourcesZone : Component, IResourceReceiver, I
     {
         if (other.GameObject.GetComponent<Characters.Player>() != null)
             hasPlayerInteraction = false;
+    }
+
+    // A damaged record: spread over the bills, a total below 0 would take money out of the wallet. What the saved
+    // bills show stands in for it.
+    private void ReplaceTotalBelowZero()
+    {
+        var total = MoneyValue;
+        if (total >= 0d)
+            return;
+        var shown = Math.Min(SavedBills.Count, maxVisibleResourcesAmount) * BillValue;
+        Log.Error(string.Create(CultureInfo.InvariantCulture, $"The money pile '{id}' was saved with a total of {total}; it now holds what its {SavedBills.Count} bills show, {shown}."));
+        Record.moneyZonesMoneyValueData[id] = shown;
     }
 
     private void RestoreBills()

@@ -1,3 +1,4 @@
+using Oreline.Engine.Diagnostics;
 using Oreline.Game.Mining.Shop;
 using Oreline.Game.Managers;
 using Oreline.Game.Productions.Resources;
@@ -64,6 +65,23 @@ public sealed class MoneyPileTests
         Assert.Equal(bills == 0 ? 0d : total, collected);
         Assert.Equal(bills == 0 ? total : 0d, pile.MoneyValue);
         Assert.Empty(shop.PlayerDB.zonesResourcesData[PileId]);
+    }
+
+    [Fact]
+    public void A_restarted_pile_saved_with_a_total_below_zero_is_one_error_line_and_pays_what_its_bills_show()
+    {
+        const int entries = 3;
+        using var folder = new TempDataFolder();
+        using var log = Log.Capture();
+        var shop = new ShopRun(folder, record => SeedPile(record, entries, -30d));
+        var pile = Pile(shop);
+
+        Assert.Contains(PileId, Assert.Single(log.Lines, line => line.Level == LogLevel.Error).Message);
+        Assert.Equal(entries * 5d, pile.MoneyValue);
+        shop.WalkOnto(pile.Transform.Position);
+        shop.RunUntil(() => !pile.HasResources(), maxSeconds: 3f);
+        shop.RunSeconds(1f);
+        Assert.Equal(entries * 5d, shop.Currency.GetCurrencyAmount(CurrencyType.Money));
     }
 
     [Fact]
