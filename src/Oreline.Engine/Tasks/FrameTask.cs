@@ -13,6 +13,9 @@ namespace Oreline.Engine.Tasks;
 [AsyncMethodBuilder(typeof(FrameTaskMethodBuilder))]
 public readonly partial struct FrameTask
 {
+    /// <summary>The line's opening words for a failure nobody awaited; routine runs log theirs the same way.</summary>
+    internal const string ForgottenFailureContext = "A fire-and-forget task failed";
+
     private readonly IFrameTaskSource? source;
     private readonly short token;
 
@@ -87,7 +90,7 @@ public readonly partial struct FrameTask
         }
         catch (Exception exception)
         {
-            Log.Exception(exception, "A fire-and-forget task failed");
+            Log.Exception(exception, ForgottenFailureContext);
         }
     }
 

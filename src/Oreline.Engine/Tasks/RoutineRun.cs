@@ -9,8 +9,6 @@ namespace Oreline.Engine.Tasks;
 /// </summary>
 internal sealed class RoutineRun
 {
-    private const string FailureContext = "A fire-and-forget task failed";
-
     private static readonly Action<object?> CancelStop = static state => ((RoutineRun)state!).stop.Cancel();
 
     private readonly Stack<RoutineRun> pool;
@@ -102,6 +100,6 @@ internal sealed class RoutineRun
 
         pool.Push(this);
         if (failure is not null and not OperationCanceledException)
-            Log.Exception(failure, FailureContext);
+            Log.Exception(failure, FrameTask.ForgottenFailureContext);
     }
 }
