@@ -27,7 +27,7 @@ public static class PlayerMiningGear
 
     /// <summary>
     /// Where the fill bar's bottom edge stands: high enough that, seen from the steep mine camera, the bar
-    /// clears the head and the "MAX" sign the player shows over it when the sack is full.
+    /// clears the head and the full sign the player shows over it when the sack is full.
     /// </summary>
     public const float BarFootHeight = 3.55f;
 

@@ -13,7 +13,7 @@ namespace Oreline.Game.Tests.World;
 public sealed class PlayerGearLookTests
 {
     /// <summary>
-    /// Seen through the mine camera, the sack's fill bar stands clear above the head and above the "MAX"
+    /// Seen through the mine camera, the sack's fill bar stands clear above the head and above the full
     /// sign, so a full sack shows the count, the sign and the face.
     /// </summary>
     [Fact]
